@@ -27,8 +27,10 @@ public sealed partial class Runtime : IDisposable
     public GameRandom Random { get; } = new(1);
     public ITraceSink Trace { get; set; } = NullTrace.Instance;
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
-    public IAdNetwork Ads { get; set; } = NullAdNetwork.Instance;
     public IUrlOpener UrlOpener { get; set; } = NullUrlOpener.Instance;
+
+    /// <summary>Game-wide state a state dump includes beside the scene tree.</summary>
+    public List<IStateContributor> StateContributors { get; } = new();
 
     /// <summary>Log lines as written, kept when <see cref="KeepLog"/> is set (tests read them).</summary>
     public List<string> LogLines { get; } = new();
@@ -38,10 +40,10 @@ public sealed partial class Runtime : IDisposable
 
     public Runtime()
     {
+        Messages = new MessageDispatcher(this);
         Scheduler = new Scheduler(this);
         Coroutines = new Coroutines(this);
-        Tweener = new Tweener(this);
-        Messages = new MessageDispatcher(this);
+        Tweener = new Tweener((target, method) => Messages.Send(target, method, hasArg: false, 0));
         Physics = new Physics(this);
         Pointer = new PointerDispatcher(this);
         MakeCurrent();

@@ -1,0 +1,61 @@
+namespace Engine;
+
+/// <summary>
+/// Runs the game with no window and no audio device on a fixed frame clock (1 / --fps), so every run with the
+/// same options replays exactly. Ends at --seconds of game time, at a quit, or when the input driver says it
+/// is done (the built-in player); returns the exit code.
+/// </summary>
+public sealed class HeadlessHost
+{
+    readonly Runtime runtime;
+    readonly HostOptions options;
+    readonly IInputDriver? driver;
+    readonly TextWriter output;
+
+    public HeadlessHost(Runtime runtime, HostOptions options, IInputDriver? driver, TextWriter output)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        this.driver = driver;
+        this.output = output;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    public int Run(int startIndex)
+    {
+        float dt = 1f / options.Fps;
+        bool loaded = false;
+        runtime.SceneLoaded += _ => loaded = true;
+        runtime.LoadNow(startIndex);
+        double nextDump = 0;
+        if (options.DumpEvery is { } first) { runtime.Trace.State(runtime.Clock, runtime); nextDump = first; }
+
+        while (true)
+        {
+            if (options.Seconds is { } limit && runtime.Clock.timeAsDouble >= limit - 1e-6) break;
+            if (runtime.App.QuitRequested) break;
+            if (driver is IFinishingDriver { Finished: true }) break;
+
+            Stats.BeginFrame();
+            loaded = false;
+            driver?.Feed(runtime);
+            runtime.Step(dt);
+            Stats.EndFrame(loaded);
+
+            if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
+            {
+                runtime.Trace.State(runtime.Clock, runtime);
+                nextDump += every;
+            }
+        }
+        if (options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
+        return 0;
+    }
+}
+
+/// <summary>An input driver that can end the run (the built-in player, when it has finished the game).</summary>
+public interface IFinishingDriver : IInputDriver
+{
+    bool Finished { get; }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Engine;
+
+/// <summary>The command-line options shared by the window and headless hosts.</summary>
+public sealed class HostOptions
+{
+    public bool Headless;
+    public int Fps = 60;
+    public float? Seconds;
+    public int Scene;
+    public string? ScriptFile;
+    public bool Autoplay;
+    public string? TraceFile;
+    public float? DumpEvery;
+    public bool NoAds;
+    public int Seed = 1;
+    public string? SceneFile;
+    public int? Monkey;
+    public List<(float time, string file)> Screenshots { get; } = new();
+    public bool Stats;
+    public bool Help;
+
+    public const string Usage = """
+        Little Restorers
+          --headless            no window, no audio device; fixed frame clock
+          --fps N               frame rate of the fixed clock (default 60)
+          --seconds S           stop after S seconds of game time
+          --scene N             start at level index N (default 0)
+          --script FILE         input events from FILE
+          --autoplay            a built-in player finishes every scene it meets
+          --trace FILE          one JSON object a line for each event
+          --dump-every S        a "state" record in the trace every S seconds of game time
+          --no-ads              the ad stand-in shows nothing (its calls are still traced)
+          --seed N              seed of the random source (default 1)
+          --scene-file FILE     load this one scene file instead of the game's scenes
+          --monkey N            N random input events spread over the run, from the seed
+          --screenshot T:FILE   with a window: save the frame at game time T as PNG (repeatable)
+          --stats               print frame statistics at exit
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one line saying what is wrong.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"option {a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--fps": o.Fps = PositiveInt(a, Value()); break;
+                case "--seconds": o.Seconds = NonNegative(a, Value()); break;
+                case "--scene": o.Scene = NonNegativeInt(a, Value()); break;
+                case "--script": o.ScriptFile = Value(); break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--trace": o.TraceFile = Value(); break;
+                case "--dump-every": o.DumpEvery = Positive(a, Value()); break;
+                case "--no-ads": o.NoAds = true; break;
+                case "--seed": o.Seed = Int(a, Value()); break;
+                case "--scene-file": o.SceneFile = Value(); break;
+                case "--monkey": o.Monkey = NonNegativeInt(a, Value()); break;
+                case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
+                case "--stats": o.Stats = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                default: throw new ArgumentException($"unknown option '{a}' (try --help)");
+            }
+        }
+        return o;
+    }
+
+    static (float, string) Shot(string v)
+    {
+        int colon = v.IndexOf(':');
+        if (colon <= 0 || colon == v.Length - 1) throw new ArgumentException($"--screenshot wants TIME:FILE, got '{v}'");
+        return (NonNegative("--screenshot", v[..colon]), v[(colon + 1)..]);
+    }
+
+    static float Number(string opt, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
+            ? f : throw new ArgumentException($"{opt} wants a number, got '{v}'");
+
+    static float NonNegative(string opt, string v) { var f = Number(opt, v); return f >= 0 ? f : throw new ArgumentException($"{opt} must not be negative, got '{v}'"); }
+    static float Positive(string opt, string v) { var f = Number(opt, v); return f > 0 ? f : throw new ArgumentException($"{opt} must be more than 0, got '{v}'"); }
+
+    static int Int(string opt, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"{opt} wants a whole number, got '{v}'");
+
+    static int NonNegativeInt(string opt, string v) { var n = Int(opt, v); return n >= 0 ? n : throw new ArgumentException($"{opt} must not be negative, got '{v}'"); }
+    static int PositiveInt(string opt, string v) { var n = Int(opt, v); return n > 0 ? n : throw new ArgumentException($"{opt} must be more than 0, got '{v}'"); }
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Input events read from a script, one a line, at game times:
+/// <code>
+/// at 1.25 tap play                  press and release on the object named play
+/// at 2.0 press right                press on the object and hold
+/// at 3.5 release
+/// at 4.0 drag machine to -6.9 -1.3 over 1.0
+/// at 5.0 key Escape                 press and release a key
+/// at 6.0 pointer down 640 360       raw screen pixels, bottom-left origin (also: pointer move X Y, pointer up)
+/// at 7.0 touch 3 began 640 360      raw touch: finger id, phase, pixels
+/// </code>
+/// '#' starts a comment. A tap or key press is released on the following frame.
+/// </summary>
+public sealed class InputScript : IInputDriver
+{
+    readonly List<ScriptEvent> events;
+    int next;
+    ScriptEvent? releaseNextFrame;
+    KeyCode keyUpNextFrame;
+    Drag? drag;
+
+    InputScript(List<ScriptEvent> events) => this.events = events;
+
+    public static InputScript Parse(string fileName, string text)
+    {
+        var list = new List<ScriptEvent>();
+        var lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string line = lines[n];
+            int hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (w.Length == 0) continue;
+            string where = $"{fileName}:{n + 1}";
+            if (w.Length < 3 || w[0] != "at") throw new FormatException($"{where}: expected 'at TIME ACTION …', got '{line.Trim()}'");
+            var e = new ScriptEvent { Time = Num(where, w[1]), Line = where, Action = w[2] };
+            switch (w[2])
+            {
+                case "tap" or "press" when w.Length == 4: e.Target = w[3]; break;
+                case "release" when w.Length == 3: break;
+                case "drag" when w.Length == 9 && w[4] == "to" && w[7] == "over":
+                    e.Target = w[3]; e.Point = new Vector2(Num(where, w[5]), Num(where, w[6])); e.Duration = Num(where, w[8]); break;
+                case "key" when w.Length == 4: e.Key = KeyByName(where, w[3]); break;
+                case "pointer" when w.Length == 6 && w[3] is "down" or "move":
+                    e.Phase = w[3]; e.Point = new Vector2(Num(where, w[4]), Num(where, w[5])); break;
+                case "pointer" when w.Length == 4 && w[3] == "up": e.Phase = "up"; break;
+                case "touch" when w.Length == 7:
+                    e.Finger = (int)Num(where, w[3]); e.Phase = w[4]; e.Point = new Vector2(Num(where, w[5]), Num(where, w[6]));
+                    e.TouchPhase = w[4] switch
+                    {
+                        "began" => TouchPhase.Began, "moved" => TouchPhase.Moved, "stationary" => TouchPhase.Stationary,
+                        "ended" => TouchPhase.Ended, "cancelled" or "canceled" => TouchPhase.Canceled,
+                        _ => throw new FormatException($"{where}: unknown touch phase '{w[4]}'"),
+                    };
+                    break;
+                default: throw new FormatException($"{where}: cannot read '{line.Trim()}'");
+            }
+            list.Add(e);
+        }
+        // OrderBy is stable: events at the same time keep their file order.
+        return new InputScript(list.OrderBy(e => e.Time).ToList());
+    }
+
+    static float Num(string where, string v) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw new FormatException($"{where}: '{v}' is not a number");
+
+    static KeyCode KeyByName(string where, string name) => name switch
+    {
+        "Left" => KeyCode.LeftArrow, "Right" => KeyCode.RightArrow, "Up" => KeyCode.UpArrow, "Down" => KeyCode.DownArrow,
+        "Enter" => KeyCode.Return,
+        _ => Enum.TryParse<KeyCode>(name, ignoreCase: true, out var k) && k != KeyCode.None ? k : throw new FormatException($"{where}: unknown key '{name}'"),
+    };
+
+    public bool Finished => next >= events.Count && drag is null && releaseNextFrame is null && keyUpNextFrame == KeyCode.None;
+
+    public void Feed(Runtime rt)
+    {
+        var input = rt.Input;
+        if (releaseNextFrame is not null) { input.ReleaseMouse(); releaseNextFrame = null; }
+        if (keyUpNextFrame != KeyCode.None) { input.ReleaseKey(keyUpNextFrame); keyUpNextFrame = KeyCode.None; }
+        if (drag is { } d) StepDrag(rt, d);
+
+        double now = rt.Clock.timeAsDouble + 1e-4;
+        while (next < events.Count && events[next].Time <= now)
+            Apply(rt, events[next++]);
+    }
+
+    void Apply(Runtime rt, ScriptEvent e)
+    {
+        var input = rt.Input;
+        switch (e.Action)
+        {
+            case "tap":
+                if (ScreenPointOf(rt, e) is { } tp) { input.MoveMouse(tp); input.PressMouse(); releaseNextFrame = e; }
+                break;
+            case "press":
+                if (ScreenPointOf(rt, e) is { } pp) { input.MoveMouse(pp); input.PressMouse(); }
+                break;
+            case "release": input.ReleaseMouse(); break;
+            case "drag":
+                if (ScreenPointOf(rt, e) is { } dp)
+                {
+                    var go = GameObject.Find(e.Target!)!;
+                    input.MoveMouse(dp); input.PressMouse();
+                    drag = new Drag(go.transform.position, new Vector3(e.Point, go.transform.position.Z), rt.Clock.timeAsDouble, e.Duration);
+                }
+                break;
+            case "key": input.PressKey(e.Key); keyUpNextFrame = e.Key; break;
+            case "pointer":
+                if (e.Phase is "down" or "move") input.MoveMouse(e.Point);
+                if (e.Phase == "down") input.PressMouse();
+                if (e.Phase == "up") input.ReleaseMouse();
+                break;
+            case "touch": input.AddTouch(new Touch { fingerId = e.Finger, phase = e.TouchPhase, position = e.Point }); break;
+        }
+    }
+
+    void StepDrag(Runtime rt, Drag d)
+    {
+        var cam = Camera.FindMain(rt);
+        float k = d.Duration <= 0 ? 1 : (float)Math.Clamp((rt.Clock.timeAsDouble - d.Start) / d.Duration, 0, 1);
+        var world = Vector3.Lerp(d.From, d.To, k);
+        if (cam is not null) { var s = cam.WorldToScreenPoint(world); rt.Input.MoveMouse(new Vector2(s.X, s.Y)); }
+        if (k >= 1) { rt.Input.ReleaseMouse(); drag = null; }
+    }
+
+    static Vector2? ScreenPointOf(Runtime rt, ScriptEvent e)
+    {
+        var go = GameObject.Find(e.Target!);
+        var cam = Camera.FindMain(rt);
+        if (go is null || cam is null)
+        {
+            rt.Error($"{e.Line}: no active object named '{e.Target}' to {e.Action}" + (cam is null ? " (and no camera)" : ""));
+            return null;
+        }
+        var s = cam.WorldToScreenPoint(go.transform.position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    sealed record Drag(Vector3 From, Vector3 To, double Start, float Duration);
+
+    sealed class ScriptEvent
+    {
+        public float Time, Duration;
+        public string Line = "", Action = "", Phase = "";
+        public string? Target;
+        public Vector2 Point;
+        public KeyCode Key;
+        public int Finger;
+        public TouchPhase TouchPhase;
+    }
+}

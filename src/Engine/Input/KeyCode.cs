@@ -1,0 +1,17 @@
+namespace Engine;
+
+/// <summary>Keys the game reads. Escape (27) is the back key.</summary>
+public enum KeyCode
+{
+    None = 0,
+    Backspace = 8,
+    Return = 13,
+    Escape = 27,
+    Space = 32,
+    UpArrow = 273,
+    DownArrow = 274,
+    RightArrow = 275,
+    LeftArrow = 276,
+    F11 = 292,
+    M = 109,
+}

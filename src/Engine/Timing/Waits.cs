@@ -1,0 +1,13 @@
+namespace Engine;
+
+/// <summary>Yield this from a coroutine to resume after that many game seconds.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
+
+/// <summary>Yield this from a coroutine to resume after that many real seconds (they pass while game time stands still).</summary>
+public sealed class WaitForSecondsRealtime(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
