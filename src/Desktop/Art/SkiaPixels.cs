@@ -1,0 +1,39 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Desktop;
+
+/// <summary>Drawing surfaces for the rasterisers, read back with straight alpha.</summary>
+internal static class SkiaPixels
+{
+    /// <summary>Largest side we rasterise: far beyond any sprite, small enough to catch a wrong scale early.</summary>
+    public const int MaxSide = 8192;
+
+    public static SKSurface CreateSurface(int width, int height)
+    {
+        if (width > MaxSide || height > MaxSide)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} exceeds the {MaxSide} px limit");
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"Skia could not create a {width}x{height} surface");
+        surface.Canvas.Clear(SKColors.Transparent);
+        return surface;
+    }
+
+    /// <summary>Skia draws premultiplied; asking for an unpremultiplied read lets Skia divide the colour back out.</summary>
+    public static RgbaImage ReadStraightAlpha(SKSurface surface, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            if (!surface.ReadPixels(info, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+                throw new InvalidOperationException("Skia could not read the surface back");
+        }
+        finally
+        {
+            handle.Free();
+        }
+        return new RgbaImage(width, height, pixels);
+    }
+}

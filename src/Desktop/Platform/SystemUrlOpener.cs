@@ -1,0 +1,82 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace Desktop;
+
+/// <summary>
+/// Opens the game's store links in the desktop's browser. Only https links and the game's own market links
+/// (translated to their web pages) get through; the launcher is started directly with the URL as its one
+/// argument, never through a shell, so nothing in a URL can run as a command.
+/// </summary>
+internal sealed class SystemUrlOpener(string launcher = "xdg-open")
+{
+    private const string StoreDetails = "https://play.google.com/store/apps/details?id=";
+    private const string StoreSearch = "https://play.google.com/store/search?q=";
+
+    /// <summary>False when the URL is refused or the launcher cannot be started; never throws for either.</summary>
+    public bool Open(string url)
+    {
+        var target = ToBrowserUrl(url);
+        if (target is null)
+            return false;
+        var start = new ProcessStartInfo(launcher) { UseShellExecute = false };
+        start.ArgumentList.Add(target);
+        try
+        {
+            using var process = Process.Start(start);
+            return process is not null;
+        }
+        catch (Win32Exception)
+        {
+            return false; // launcher not installed
+        }
+    }
+
+    /// <summary>The URL a browser should open, or null when the link is refused.</summary>
+    public static string? ToBrowserUrl(string? url)
+    {
+        if (string.IsNullOrEmpty(url))
+            return null;
+        foreach (char c in url)
+        {
+            if (char.IsControl(c) || char.IsWhiteSpace(c))
+                return null;
+        }
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
+            return null;
+        // Uri lower-cases the scheme and host, so "HTTPS:" and "Market:" are recognised too.
+        return uri.Scheme switch
+        {
+            "https" => string.IsNullOrEmpty(uri.Host) ? null : url,
+            "market" => FromMarket(uri),
+            _ => null,
+        };
+    }
+
+    private static string? FromMarket(Uri uri) => uri.Host switch
+    {
+        "details" => WithQueryValue(StoreDetails, uri, "id"),
+        "search" => WithQueryValue(StoreSearch, uri, "q"),
+        _ => null,
+    };
+
+    private static string? WithQueryValue(string prefix, Uri uri, string key)
+    {
+        var value = QueryValue(uri.Query, key);
+        if (string.IsNullOrEmpty(value))
+            return null;
+        // ':' may stand in a query as it is, so "pub:Name" stays readable.
+        return prefix + Uri.EscapeDataString(value).Replace("%3A", ":", StringComparison.Ordinal);
+    }
+
+    private static string? QueryValue(string query, string key)
+    {
+        foreach (var pair in query.TrimStart('?').Split('&'))
+        {
+            int eq = pair.IndexOf('=', StringComparison.Ordinal);
+            if (eq > 0 && pair.AsSpan(0, eq).SequenceEqual(key))
+                return Uri.UnescapeDataString(pair[(eq + 1)..].Replace('+', ' '));
+        }
+        return null;
+    }
+}

@@ -1,0 +1,32 @@
+using SkiaSharp;
+
+namespace Desktop;
+
+internal enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A soft shadow drawn under the text, offset in pixels (+y is down) and blurred by <see cref="Blur"/> (a sigma in pixels).</summary>
+internal readonly record struct TextShadow(SKColor Color, float OffsetX, float OffsetY, float Blur);
+
+/// <summary>How <see cref="TextRasterizer"/> draws a string. Sizes are in output pixels.</summary>
+internal sealed record TextStyle
+{
+    /// <summary>The font size in pixels (the em height).</summary>
+    public required float PixelSize { get; init; }
+    public SKColor Fill { get; init; } = SKColors.White;
+    public TextAlign Align { get; init; } = TextAlign.Left;
+
+    /// <summary>Distance between baselines as a multiple of the font's own line height.</summary>
+    public float LineSpacing { get; init; } = 1f;
+
+    public SKColor OutlineColor { get; init; } = SKColors.Black;
+
+    /// <summary>How far the outline reaches outside the glyphs, in pixels; 0 draws none.</summary>
+    public float OutlineWidth { get; init; }
+
+    public TextShadow? Shadow { get; init; }
+}

@@ -1,0 +1,18 @@
+namespace Desktop.Tests;
+
+public class DisplayCheckTests
+{
+    [Fact]
+    public void NoDisplayMessage_IsTheLineThePlayerSees()
+    {
+        Assert.Equal("no display found — run with --headless, or under a virtual display", DisplayCheck.NoDisplayMessage);
+    }
+
+    [Fact]
+    public void CanOpenDisplay_GivesAReasonExactlyWhenItFails()
+    {
+        bool canOpen = DisplayCheck.CanOpenDisplay(out var reason);
+
+        Assert.Equal(canOpen, reason is null);
+    }
+}
