@@ -1,0 +1,56 @@
+using Engine;
+
+namespace Engine.Tests.Tweening;
+
+public class TweenerAllocationTests
+{
+    [Fact]
+    public void SteadyUpdatesAndRepeatedRequestsAllocateNothing()
+    {
+        var f = new TweenFixture();
+        var drifting = new GameObject[8];
+        for (int i = 0; i < drifting.Length; i++)
+        {
+            drifting[i] = TweenFixture.At(i);
+            f.Move(drifting[i], "x", i + 5, "time", 3, "looptype", "pingPong", "easetype", "easeInOutSine");
+            f.Rotate(drifting[i], "z", 90, "time", 2, "looptype", "loop");
+        }
+        var cloud = drifting[0];
+        var request = TweenRequest.FromPairs("y", 2, "time", 4, "looptype", "loop");
+
+        for (int i = 0; i < 100; i++)
+        {
+            f.Tweener.Add(cloud, TweenKind.Scale, request);
+            f.Tweener.Update(0.016f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            f.Tweener.Add(cloud, TweenKind.Scale, request);
+            f.Tweener.Update(0.016f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void FinishedTweensAreReusedForNewOnes()
+    {
+        var f = new TweenFixture();
+        var go = TweenFixture.At(0);
+        var request = TweenRequest.FromPairs("x", 1, "time", 0.01);
+        for (int i = 0; i < 100; i++)
+        {
+            f.Tweener.Add(go, TweenKind.Move, request);
+            f.Tweener.Update(0.02f);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            f.Tweener.Add(go, TweenKind.Move, request);
+            f.Tweener.Update(0.02f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
