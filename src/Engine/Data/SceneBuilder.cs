@@ -1,0 +1,53 @@
+namespace Engine;
+
+/// <summary>
+/// Turns a checked <see cref="SceneFile"/> into objects. Order: every object with its transform and
+/// parent; then every component, attached in file order; then every field (references can now point
+/// anywhere in the tree); last, inactive objects are switched off.
+/// </summary>
+internal static class SceneBuilder
+{
+    public static List<GameObject> Build(SceneFile file, ComponentRegistry registry)
+    {
+        var specs = file.Objects;
+        var objects = new GameObject[specs.Count];
+        var components = new Component[specs.Count][];
+        var roots = new List<GameObject>(file.Roots.Count);
+
+        for (int i = 0; i < specs.Count; i++)
+        {
+            var spec = specs[i];
+            var go = new GameObject(spec.Name) { tag = spec.Tag };
+            // Parents come before their children in depth-first order.
+            if (spec.Parent is { } parent) go.transform.SetParent(objects[parent.Index].transform, worldPositionStays: false);
+            else roots.Add(go);
+            go.transform.localPosition = spec.Position;
+            go.transform.localRotation = spec.Rotation;
+            go.transform.localScale = spec.Scale;
+            objects[i] = go;
+        }
+
+        for (int i = 0; i < specs.Count; i++)
+        {
+            var list = specs[i].Components;
+            var made = new Component[list.Count];
+            for (int j = 0; j < list.Count; j++)
+                made[j] = objects[i].AddComponent(registry.Create(list[j].TypeName));
+            components[i] = made;
+        }
+
+        var built = new BuiltObjects(objects, components);
+        for (int i = 0; i < specs.Count; i++)
+        {
+            var list = specs[i].Components;
+            for (int j = 0; j < list.Count; j++)
+                foreach (var field in list[j].Fields)
+                    field.Member.Set(components[i][j], field.Value.Build(built));
+        }
+
+        for (int i = 0; i < specs.Count; i++)
+            if (!specs[i].Active) objects[i].SetActive(false);
+
+        return roots;
+    }
+}

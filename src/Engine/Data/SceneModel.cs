@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>One object of a parsed scene file, already checked; <see cref="SceneBuilder"/> turns it into a <see cref="GameObject"/>.</summary>
+internal sealed class ObjectSpec
+{
+    public ObjectSpec(int index, string name, ObjectSpec? parent)
+    {
+        Index = index;
+        Name = name;
+        Parent = parent;
+        Path = parent is null ? name : parent.Path + "/" + name;
+    }
+
+    /// <summary>Position in depth-first file order; references and the builder address objects by it.</summary>
+    public int Index { get; }
+    public string Name { get; }
+    public string Path { get; }
+    public ObjectSpec? Parent { get; }
+    public string Tag = "Untagged";
+    public bool Active = true;
+    public Vector3 Position = Vector3.Zero;
+    public Quaternion Rotation = Quaternion.Identity;
+    public Vector3 Scale = Vector3.One;
+    public readonly List<ObjectSpec> Children = new();
+    public readonly List<ComponentSpec> Components = new();
+}
+
+internal sealed class ComponentSpec(string typeName, Type type)
+{
+    public string TypeName { get; } = typeName;
+    public Type Type { get; } = type;
+    public readonly List<MemberValue> Fields = new();
+}
+
+/// <summary>A value to store into one member when the scene is built.</summary>
+internal readonly record struct MemberValue(SettableMember Member, ValueNode Value);
