@@ -67,13 +67,14 @@ internal static class FontLocator
             using var process = Process.Start(start);
             if (process is null)
                 return null;
-            var output = process.StandardOutput.ReadToEnd();
+            var output = process.StandardOutput.ReadToEndAsync();
+            // Start-up must not hang on a stuck fontconfig cache rebuild.
             if (!process.WaitForExit(2000))
             {
                 process.Kill();
                 return null;
             }
-            return process.ExitCode == 0 ? output : null;
+            return process.ExitCode == 0 ? output.GetAwaiter().GetResult() : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
