@@ -6,16 +6,16 @@ namespace Engine;
 /// </summary>
 internal sealed class ObjectIndex
 {
-    readonly IReadOnlyList<ObjectSpec> roots;
-    readonly Dictionary<string, ObjectSpec> firstByName = new(StringComparer.Ordinal);
+    readonly IReadOnlyList<ObjectEntry> roots;
+    readonly Dictionary<string, ObjectEntry> firstByName = new(StringComparer.Ordinal);
 
-    public ObjectIndex(IReadOnlyList<ObjectSpec> roots, IReadOnlyList<ObjectSpec> depthFirst)
+    public ObjectIndex(IReadOnlyList<ObjectEntry> roots, IReadOnlyList<ObjectEntry> depthFirst)
     {
         this.roots = roots;
         foreach (var o in depthFirst) firstByName.TryAdd(o.Name, o);
     }
 
-    public ObjectSpec Resolve(string reference, ErrorSite site)
+    public ObjectEntry Resolve(string reference, ErrorSite site)
     {
         if (reference.Length < 2 || reference[0] != '@')
             throw site.Fail($"expected an object reference \"@name\" or \"@path/to/name\", got \"{reference}\"");
@@ -31,7 +31,7 @@ internal sealed class ObjectIndex
         throw site.Fail($"no object at path '{target}' in this file");
     }
 
-    static ObjectSpec? Match(ObjectSpec o, string[] segments, int depth)
+    static ObjectEntry? Match(ObjectEntry o, string[] segments, int depth)
     {
         if (o.Name != segments[depth]) return null;
         if (depth == segments.Length - 1) return o;

@@ -9,27 +9,27 @@ internal static class SceneBuilder
 {
     public static List<GameObject> Build(SceneFile file, ComponentRegistry registry)
     {
-        var specs = file.Objects;
-        var objects = new GameObject[specs.Count];
-        var components = new Component[specs.Count][];
+        var entries = file.Objects;
+        var objects = new GameObject[entries.Count];
+        var components = new Component[entries.Count][];
         var roots = new List<GameObject>(file.Roots.Count);
 
-        for (int i = 0; i < specs.Count; i++)
+        for (int i = 0; i < entries.Count; i++)
         {
-            var spec = specs[i];
-            var go = new GameObject(spec.Name) { tag = spec.Tag };
+            var entry = entries[i];
+            var go = new GameObject(entry.Name) { tag = entry.Tag };
             // Parents come before their children in depth-first order.
-            if (spec.Parent is { } parent) go.transform.SetParent(objects[parent.Index].transform, worldPositionStays: false);
+            if (entry.Parent is { } parent) go.transform.SetParent(objects[parent.Index].transform, worldPositionStays: false);
             else roots.Add(go);
-            go.transform.localPosition = spec.Position;
-            go.transform.localRotation = spec.Rotation;
-            go.transform.localScale = spec.Scale;
+            go.transform.localPosition = entry.Position;
+            go.transform.localRotation = entry.Rotation;
+            go.transform.localScale = entry.Scale;
             objects[i] = go;
         }
 
-        for (int i = 0; i < specs.Count; i++)
+        for (int i = 0; i < entries.Count; i++)
         {
-            var list = specs[i].Components;
+            var list = entries[i].Components;
             var made = new Component[list.Count];
             for (int j = 0; j < list.Count; j++)
                 made[j] = objects[i].AddComponent(registry.Create(list[j].TypeName));
@@ -37,16 +37,16 @@ internal static class SceneBuilder
         }
 
         var built = new BuiltObjects(objects, components);
-        for (int i = 0; i < specs.Count; i++)
+        for (int i = 0; i < entries.Count; i++)
         {
-            var list = specs[i].Components;
+            var list = entries[i].Components;
             for (int j = 0; j < list.Count; j++)
                 foreach (var field in list[j].Fields)
                     field.Member.Set(components[i][j], field.Value.Build(built));
         }
 
-        for (int i = 0; i < specs.Count; i++)
-            if (!specs[i].Active) objects[i].SetActive(false);
+        for (int i = 0; i < entries.Count; i++)
+            if (!entries[i].Active) objects[i].SetActive(false);
 
         return roots;
     }

@@ -9,7 +9,7 @@ public sealed class SceneFile
     readonly ComponentRegistry registry;
 
     internal SceneFile(int index, string name, string fileName, ComponentRegistry registry,
-        IReadOnlyList<ObjectSpec> roots, IReadOnlyList<ObjectSpec> depthFirst)
+        IReadOnlyList<ObjectEntry> roots, IReadOnlyList<ObjectEntry> depthFirst)
     {
         this.index = index;
         this.name = name;
@@ -25,9 +25,9 @@ public sealed class SceneFile
     /// <summary>The file name given to <see cref="Parse"/>, as used in messages.</summary>
     public string fileName { get; }
 
-    internal IReadOnlyList<ObjectSpec> Roots { get; }
+    internal IReadOnlyList<ObjectEntry> Roots { get; }
     /// <summary>All objects in depth-first file order.</summary>
-    internal IReadOnlyList<ObjectSpec> Objects { get; }
+    internal IReadOnlyList<ObjectEntry> Objects { get; }
 
     /// <summary>Reads and checks a scene; throws <see cref="SceneFileException"/> at the first problem. Creates no objects.</summary>
     public static SceneFile Parse(string fileName, string json, ComponentRegistry registry) =>

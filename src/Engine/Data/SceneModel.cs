@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>One object of a parsed scene file, already checked; <see cref="SceneBuilder"/> turns it into a <see cref="GameObject"/>.</summary>
-internal sealed class ObjectSpec
+internal sealed class ObjectEntry
 {
-    public ObjectSpec(int index, string name, ObjectSpec? parent)
+    public ObjectEntry(int index, string name, ObjectEntry? parent)
     {
         Index = index;
         Name = name;
@@ -17,17 +17,17 @@ internal sealed class ObjectSpec
     public int Index { get; }
     public string Name { get; }
     public string Path { get; }
-    public ObjectSpec? Parent { get; }
+    public ObjectEntry? Parent { get; }
     public string Tag = "Untagged";
     public bool Active = true;
     public Vector3 Position = Vector3.Zero;
     public Quaternion Rotation = Quaternion.Identity;
     public Vector3 Scale = Vector3.One;
-    public readonly List<ObjectSpec> Children = new();
-    public readonly List<ComponentSpec> Components = new();
+    public readonly List<ObjectEntry> Children = new();
+    public readonly List<ComponentEntry> Components = new();
 }
 
-internal sealed class ComponentSpec(string typeName, Type type)
+internal sealed class ComponentEntry(string typeName, Type type)
 {
     public string TypeName { get; } = typeName;
     public Type Type { get; } = type;

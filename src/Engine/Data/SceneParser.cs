@@ -15,9 +15,9 @@ internal sealed class SceneParser
 
     readonly string file;
     readonly ComponentRegistry registry;
-    readonly List<ObjectSpec> roots = new();
-    readonly List<ObjectSpec> depthFirst = new();
-    readonly List<(ComponentSpec Spec, JsonElement Json, ErrorSite Site)> pendingFields = new();
+    readonly List<ObjectEntry> roots = new();
+    readonly List<ObjectEntry> depthFirst = new();
+    readonly List<(ComponentEntry Component, JsonElement Json, ErrorSite Site)> pendingFields = new();
 
     SceneParser(string file, ComponentRegistry registry)
     {
@@ -87,13 +87,13 @@ internal sealed class SceneParser
         if (name is null) throw site.Fail("missing \"name\" (the scene name)");
 
         var reader = new ValueReader(new ObjectIndex(roots, depthFirst));
-        foreach (var (spec, json, componentSite) in pendingFields)
-            reader.ReadMembers(json, spec.Type, componentSite, spec.Fields, skipKey: "type");
+        foreach (var (entry, json, componentSite) in pendingFields)
+            reader.ReadMembers(json, entry.Type, componentSite, entry.Fields, skipKey: "type");
 
         return new SceneFile(index.Value, name, file, registry, roots.ToArray(), depthFirst.ToArray());
     }
 
-    ObjectSpec ReadObject(JsonElement json, ObjectSpec? parent, string slot)
+    ObjectEntry ReadObject(JsonElement json, ObjectEntry? parent, string slot)
     {
         var here = new ErrorSite(file, parent is null ? slot : parent.Path + "/" + slot);
         if (json.ValueKind != JsonValueKind.Object) throw here.Fail($"expected an object {{ \"name\": ... }}, got {JsonText.Describe(json)}");
@@ -101,9 +101,9 @@ internal sealed class SceneParser
         if (nameJson.ValueKind != JsonValueKind.String || nameJson.GetString()!.Length == 0)
             throw here.Fail($"\"name\" must be a non-empty string, got {JsonText.Describe(nameJson)}");
 
-        var spec = new ObjectSpec(depthFirst.Count, nameJson.GetString()!, parent);
-        depthFirst.Add(spec);
-        var site = new ErrorSite(file, spec.Path);
+        var entry = new ObjectEntry(depthFirst.Count, nameJson.GetString()!, parent);
+        depthFirst.Add(entry);
+        var site = new ErrorSite(file, entry.Path);
         foreach (var p in JsonText.Properties(json, site))
         {
             var at = site with { Field = p.Name };
@@ -112,36 +112,36 @@ internal sealed class SceneParser
                 case "name":
                     break;
                 case "tag":
-                    spec.Tag = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw at.Fail($"expected a string, got {JsonText.Describe(p.Value)}");
+                    entry.Tag = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : throw at.Fail($"expected a string, got {JsonText.Describe(p.Value)}");
                     break;
                 case "active":
-                    spec.Active = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean() : throw at.Fail($"expected true or false, got {JsonText.Describe(p.Value)}");
+                    entry.Active = p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False ? p.Value.GetBoolean() : throw at.Fail($"expected true or false, got {JsonText.Describe(p.Value)}");
                     break;
                 case "position":
                     var pos = ValueReader.ReadFloats(p.Value, 2, 3, at, "[x, y] or [x, y, z]");
-                    spec.Position = new Vector3(pos[0], pos[1], pos.Length == 3 ? pos[2] : 0f);
+                    entry.Position = new Vector3(pos[0], pos[1], pos.Length == 3 ? pos[2] : 0f);
                     break;
                 case "rotation":
-                    spec.Rotation = ReadRotation(p.Value, at);
+                    entry.Rotation = ReadRotation(p.Value, at);
                     break;
                 case "scale":
-                    spec.Scale = ReadScale(p.Value, at);
+                    entry.Scale = ReadScale(p.Value, at);
                     break;
                 case "children":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw at.Fail($"expected an array of objects, got {JsonText.Describe(p.Value)}");
                     int n = 0;
-                    foreach (var c in p.Value.EnumerateArray()) spec.Children.Add(ReadObject(c, spec, $"children[{n++}]"));
+                    foreach (var c in p.Value.EnumerateArray()) entry.Children.Add(ReadObject(c, entry, $"children[{n++}]"));
                     break;
                 case "components":
                     if (p.Value.ValueKind != JsonValueKind.Array) throw at.Fail($"expected an array of components, got {JsonText.Describe(p.Value)}");
                     int k = 0;
-                    foreach (var c in p.Value.EnumerateArray()) spec.Components.Add(ReadComponent(c, site, k++));
+                    foreach (var c in p.Value.EnumerateArray()) entry.Components.Add(ReadComponent(c, site, k++));
                     break;
                 default:
                     throw site.Fail($"unknown key '{p.Name}'{NearMiss.Hint(p.Name, objectKeys)}; an object has: {string.Join(", ", objectKeys)}");
             }
         }
-        return spec;
+        return entry;
     }
 
     static Quaternion ReadRotation(JsonElement json, ErrorSite site)
@@ -164,7 +164,7 @@ internal sealed class SceneParser
         return new Vector3(v[0], v[1], v.Length == 3 ? v[2] : 1f);
     }
 
-    ComponentSpec ReadComponent(JsonElement json, ErrorSite objectSite, int slot)
+    ComponentEntry ReadComponent(JsonElement json, ErrorSite objectSite, int slot)
     {
         var site = objectSite with { Field = $"components[{slot}]" };
         if (json.ValueKind != JsonValueKind.Object) throw site.Fail($"expected a component {{ \"type\": ... }}, got {JsonText.Describe(json)}");
@@ -175,8 +175,8 @@ internal sealed class SceneParser
         var componentSite = objectSite with { Component = typeName };
         var type = registry.Find(typeName)
             ?? throw componentSite.Fail($"unknown component type '{typeName}'{NearMiss.Hint(typeName, registry.Names)}");
-        var spec = new ComponentSpec(typeName, type);
-        pendingFields.Add((spec, json, componentSite));
-        return spec;
+        var entry = new ComponentEntry(typeName, type);
+        pendingFields.Add((entry, json, componentSite));
+        return entry;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Engine;
@@ -12,7 +13,12 @@ internal enum ValueKind
 
 internal static class ValueKinds
 {
-    public static ValueKind Of(Type type)
+    static readonly ConcurrentDictionary<Type, ValueKind> cache = new();
+
+    /// <summary>The form a member of this type takes, worked out once per type.</summary>
+    public static ValueKind Of(Type type) => cache.GetOrAdd(type, Classify);
+
+    static ValueKind Classify(Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
         if (type == typeof(float)) return ValueKind.Float;

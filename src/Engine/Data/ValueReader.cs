@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -111,11 +110,20 @@ internal sealed class ValueReader(ObjectIndex objects)
         channels[3] = 1f;
         for (int i = 0; i < (text.Length - 1) / 2; i++)
         {
-            if (!byte.TryParse(text.AsSpan(1 + i * 2, 2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out byte b)) return null;
-            channels[i] = b / 255f;
+            int high = HexDigit(text[1 + i * 2]), low = HexDigit(text[2 + i * 2]);
+            if (high < 0 || low < 0) return null;
+            channels[i] = (high * 16 + low) / 255f;
         }
         return new Color(channels[0], channels[1], channels[2], channels[3]);
     }
+
+    static int HexDigit(char c) => c switch
+    {
+        >= '0' and <= '9' => c - '0',
+        >= 'a' and <= 'f' => c - 'a' + 10,
+        >= 'A' and <= 'F' => c - 'A' + 10,
+        _ => -1,
+    };
 
     /// <summary>An array of <paramref name="min"/> to <paramref name="max"/> numbers.</summary>
     public static float[] ReadFloats(JsonElement json, int min, int max, ErrorSite site, string expected)
@@ -136,7 +144,7 @@ internal sealed class ValueReader(ObjectIndex objects)
     public static float ReadFloat(JsonElement json, ErrorSite site) =>
         (float)ReadNumber(json, typeof(float), ValueKind.Float, site, float.MaxValue);
 
-    ObjectSpec Resolve(JsonElement json, Type type, ValueKind kind, ErrorSite site)
+    ObjectEntry Resolve(JsonElement json, Type type, ValueKind kind, ErrorSite site)
     {
         if (json.ValueKind != JsonValueKind.String) throw Expected(type, kind, json, site);
         return objects.Resolve(json.GetString()!, site);
