@@ -1,0 +1,11 @@
+namespace Engine;
+
+/// <summary>The shape a voice's oscillator draws.</summary>
+internal enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}
