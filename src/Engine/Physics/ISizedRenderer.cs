@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A renderer with a size in world units. A box collider whose size is left at zero fits itself to the
+/// sized renderer beside it on the same object.
+/// </summary>
+public interface ISizedRenderer
+{
+    /// <summary>Width and height in local units (before the object's scale).</summary>
+    Vector2 WorldSize { get; }
+
+    /// <summary>
+    /// The point of the drawing that sits at the object's origin, as a fraction of its size measured from the
+    /// bottom-left corner: (0.5, 0.5) is a centred drawing, (0, 0) one that hangs up and right of its origin.
+    /// </summary>
+    Vector2 Pivot { get; }
+}

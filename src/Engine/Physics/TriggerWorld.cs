@@ -1,0 +1,114 @@
+namespace Engine;
+
+internal enum TriggerPhase { Enter, Stay, Exit }
+
+/// <summary>Two colliders of one world, the lower id first, so (a, b) and (b, a) are the same pair.</summary>
+internal readonly record struct PairKey(int Low, int High);
+
+/// <summary>
+/// The colliders of one world (3D or 2D) and the pairs that overlapped at the last fixed step.
+/// Every collider joins here; each step keeps those that take part and are not going, measures them once,
+/// tests every pair with a trigger in it, and reports against the last step's set. Nothing is allocated
+/// once the lists and sets have grown to the scene's size.
+/// </summary>
+internal abstract class TriggerWorld<T> where T : Component
+{
+    struct Pair
+    {
+        public T a, b;
+        public PairKey key;
+    }
+
+    readonly Runtime runtime;
+    readonly List<T> members = new();
+    readonly List<T> live = new();
+    List<Pair> previous = new(), current = new();
+    HashSet<PairKey> previousKeys = new(), currentKeys = new();
+
+    protected TriggerWorld(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>Every collider of the world, in joining order (taking part or not).</summary>
+    public List<T> Members => members;
+
+    public void Join(T c) => members.Add(c);
+    public void Leave(T c) => members.Remove(c);
+
+    protected abstract bool TakesPart(T c);
+    protected abstract bool IsTrigger(T c);
+    protected abstract int IdOf(T c);
+    /// <summary>Stores the world shape of <paramref name="c"/> at <paramref name="slot"/>; false when it has none.</summary>
+    protected abstract bool Measure(int slot, T c);
+    protected abstract bool Overlap(int slotA, int slotB);
+    protected abstract void Call(Behaviour listener, T other, TriggerPhase phase);
+    protected abstract string MethodName(TriggerPhase phase);
+
+    public void Step()
+    {
+        live.Clear();
+        for (int i = 0; i < members.Count; i++)
+        {
+            var c = members[i];
+            if (!TakesPart(c) || Liveness.IsGoing(c)) continue;
+            if (Measure(live.Count, c)) live.Add(c);
+        }
+
+        current.Clear();
+        currentKeys.Clear();
+        for (int i = 0; i < live.Count; i++)
+        {
+            var a = live[i];
+            for (int j = i + 1; j < live.Count; j++)
+            {
+                var b = live[j];
+                if (!IsTrigger(a) && !IsTrigger(b)) continue;
+                if (ReferenceEquals(a.gameObject, b.gameObject) || !Overlap(i, j)) continue;
+                current.Add(MakePair(a, b));
+                currentKeys.Add(current[^1].key);
+            }
+        }
+
+        // Exits first, so a collider that slides from one zone into the next ends the old contact before the new one starts.
+        for (int i = 0; i < previous.Count; i++)
+        {
+            var p = previous[i];
+            if (currentKeys.Contains(p.key) || Liveness.IsGoing(p.a) || Liveness.IsGoing(p.b)) continue;
+            Report(p, TriggerPhase.Exit);
+        }
+        for (int i = 0; i < current.Count; i++)
+        {
+            var p = current[i];
+            Report(p, previousKeys.Contains(p.key) ? TriggerPhase.Stay : TriggerPhase.Enter);
+        }
+
+        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+    }
+
+    Pair MakePair(T a, T b)
+    {
+        int ia = IdOf(a), ib = IdOf(b);
+        return ia < ib
+            ? new Pair { a = a, b = b, key = new PairKey(ia, ib) }
+            : new Pair { a = b, b = a, key = new PairKey(ib, ia) };
+    }
+
+    void Report(in Pair p, TriggerPhase phase)
+    {
+        Notify(p.a, p.b, phase);
+        Notify(p.b, p.a, phase);
+    }
+
+    /// <summary>Tells every enabled behaviour of <paramref name="self"/>'s object, while neither side is going.</summary>
+    void Notify(T self, T other, TriggerPhase phase)
+    {
+        var comps = self.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour listener || !listener.isActiveAndEnabled) continue;
+            // An earlier listener may have destroyed either object; later ones must not see it.
+            if (Liveness.IsGoing(self) || Liveness.IsGoing(other)) return;
+            try { Call(listener, other, phase); }
+            catch (Exception e) { runtime.ReportException(listener, MethodName(phase), e); }
+        }
+    }
+}
