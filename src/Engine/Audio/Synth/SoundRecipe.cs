@@ -58,7 +58,7 @@ public sealed class SoundRecipe
         bool loop = top.Flag("loop", false);
         float tempo = top.Number("tempo", 120f, 20f, 400f);
         int beatsPerBar = top.Integer("beatsPerBar", 4, 1, 16);
-        uint seed = top.Has("seed") ? (uint)top.Integer("seed", 0, 0, int.MaxValue) : NoiseSource.Hash(name);
+        uint seed = top.Has("seed") ? (uint)top.Integer("seed", 0, 0, 16_000_000) : NoiseSource.Hash(name);
         float? length = top.Has("length") ? top.Number("length", 0f, 0.01f, 120f) : null;
 
         var voices = new List<Voice>();
