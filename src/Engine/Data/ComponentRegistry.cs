@@ -7,6 +7,15 @@ namespace Engine;
 public sealed class ComponentRegistry
 {
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly Dictionary<Type, Func<string, object?>> assetLookups = new();
+
+    /// <summary>
+    /// Lets fields of type <typeparamref name="T"/> (a sound clip) be written in scene files as the asset's name.
+    /// A name the lookup does not know stops the load.
+    /// </summary>
+    public void AddAssetLookup<T>(Func<string, T?> find) where T : class => assetLookups[typeof(T)] = find;
+
+    internal Func<string, object?>? AssetLookup(Type type) => assetLookups.TryGetValue(type, out var f) ? f : null;
 
     /// <summary>Registers <typeparamref name="T"/> under <paramref name="name"/> (default: the class name).</summary>
     public void Register<T>(string? name = null) where T : Component, new()

@@ -86,7 +86,7 @@ internal sealed class SceneParser
         if (index is null) throw site.Fail("missing \"index\" (the level index, an integer >= 0)");
         if (name is null) throw site.Fail("missing \"name\" (the scene name)");
 
-        var reader = new ValueReader(new ObjectIndex(roots, depthFirst));
+        var reader = new ValueReader(new ObjectIndex(roots, depthFirst), registry);
         foreach (var (entry, json, componentSite) in pendingFields)
             reader.ReadMembers(json, entry.Type, componentSite, entry.Fields, skipKey: "type");
 

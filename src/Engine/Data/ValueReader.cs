@@ -7,10 +7,11 @@ namespace Engine;
 /// Checks one JSON value against the type of the member it goes into and turns it into a
 /// <see cref="ValueNode"/>. Every problem is reported here, so building the scene later cannot fail.
 /// </summary>
-internal sealed class ValueReader(ObjectIndex objects)
+internal sealed class ValueReader(ObjectIndex objects, ComponentRegistry registry)
 {
     public ValueNode Read(JsonElement json, Type type, ErrorSite site)
     {
+        if (registry.AssetLookup(type) is { } findAsset) return ReadAsset(json, type, findAsset, site);
         var kind = ValueKinds.Of(type);
         if (kind == ValueKind.Unsupported)
             throw site.Fail($"a field of type {TypeNames.Of(type)} cannot be set from a scene file");
@@ -39,6 +40,16 @@ internal sealed class ValueReader(ObjectIndex objects)
             ValueKind.List => new ListNode(type, ReadItems(json, type.GetGenericArguments()[0], type, kind, site)),
             _ => ReadPlain(json, type, site),
         };
+    }
+
+    static ValueNode ReadAsset(JsonElement json, Type type, Func<string, object?> find, ErrorSite site)
+    {
+        if (json.ValueKind == JsonValueKind.Null) return ConstantNode.Null;
+        if (json.ValueKind != JsonValueKind.String)
+            throw site.Fail($"expected the name of a {TypeNames.Of(type)} (a string), got {json.ValueKind.ToString().ToLowerInvariant()}");
+        string name = json.GetString()!;
+        if (name.Length == 0) return ConstantNode.Null;
+        return new ConstantNode(find(name) ?? throw site.Fail($"there is no {TypeNames.Of(type)} named '{name}'"));
     }
 
     /// <summary>Fills <paramref name="members"/> from the keys of a JSON object, refusing keys the type does not have.</summary>
