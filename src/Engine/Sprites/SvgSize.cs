@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Xml;
+
+namespace Engine;
+
+/// <summary>
+/// Reads a sprite's pixel size from the root element of its SVG file only, so scanning every art file at
+/// start-up costs next to nothing and needs no rasteriser.
+/// </summary>
+internal static class SvgSize
+{
+    static readonly XmlReaderSettings settings = new()
+    {
+        DtdProcessing = DtdProcessing.Ignore,
+        XmlResolver = null,
+        IgnoreComments = true,
+        IgnoreProcessingInstructions = true,
+        IgnoreWhitespace = true,
+    };
+
+    /// <summary>The root's <c>width</c>/<c>height</c> in px (the <c>viewBox</c> size when they are missing).</summary>
+    public static (int width, int height) Read(string path)
+    {
+        using var stream = File.OpenRead(path);
+        using var reader = XmlReader.Create(stream, settings);
+        try
+        {
+            if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
+                throw new SpriteArtException(path, "the root element is not <svg>");
+            string? w = reader.GetAttribute("width"), h = reader.GetAttribute("height");
+            if (w is not null && h is not null) return (Pixels(path, "width", w), Pixels(path, "height", h));
+            if (reader.GetAttribute("viewBox") is { } box) return FromViewBox(path, box);
+            throw new SpriteArtException(path, "the <svg> root has neither width/height nor a viewBox");
+        }
+        catch (XmlException e)
+        {
+            throw new SpriteArtException(path, "it is not well-formed XML: " + e.Message);
+        }
+    }
+
+    static int Pixels(string path, string attribute, string text)
+    {
+        var span = text.AsSpan().Trim();
+        if (span.EndsWith("px", StringComparison.Ordinal)) span = span[..^2];
+        if (!float.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || value <= 0 || !float.IsFinite(value))
+            throw new SpriteArtException(path, $"{attribute}=\"{text}\" is not a positive size in px");
+        return (int)MathF.Round(value);
+    }
+
+    static (int, int) FromViewBox(string path, string box)
+    {
+        var parts = box.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 4) throw new SpriteArtException(path, $"viewBox=\"{box}\" does not have four numbers");
+        return (Pixels(path, "viewBox width", parts[2]), Pixels(path, "viewBox height", parts[3]));
+    }
+}
