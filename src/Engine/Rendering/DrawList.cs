@@ -29,7 +29,7 @@ public sealed class DrawList
     public void Build(Runtime runtime)
     {
         count = 0;
-        library = SpriteLibrary.Of(runtime);
+        library = runtime.Assets.Sprites;
         runtime.ForEachObject(visit);
         for (int i = 0; i < count; i++)
         {

@@ -17,7 +17,7 @@ public sealed class TexturedQuad : Renderer, ISizedRenderer
 
     internal SpriteDefinition? ResolveArt(SpriteLibrary library) => art.Resolve(library, collection, spriteName, this);
 
-    public Vector2 WorldSize => SizeFor(Runtime.CurrentOrNull is { } rt ? ResolveArt(SpriteLibrary.Of(rt)) : null);
+    public Vector2 WorldSize => SizeFor(Runtime.CurrentOrNull is { } rt ? ResolveArt(rt.Assets.Sprites) : null);
 
     public Vector2 Pivot => new(0.5f, 0.5f);
 

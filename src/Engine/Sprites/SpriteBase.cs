@@ -20,7 +20,7 @@ public abstract class SpriteBase : Renderer, IStateFields, ISizedRenderer
     internal SpriteRef art;
 
     /// <summary>The art in use, or null when the name is empty or unknown.</summary>
-    public SpriteDefinition? Definition => Runtime.CurrentOrNull is { } rt ? ResolveArt(SpriteLibrary.Of(rt)) : null;
+    public SpriteDefinition? Definition => Runtime.CurrentOrNull is { } rt ? ResolveArt(rt.Assets.Sprites) : null;
 
     internal SpriteDefinition? ResolveArt(SpriteLibrary library) => art.Resolve(library, collection, spriteName, this);
 
@@ -38,7 +38,7 @@ public abstract class SpriteBase : Renderer, IStateFields, ISizedRenderer
     public void SetSprite(int id)
     {
         var rt = Runtime.CurrentOrNull;
-        var def = rt is null ? null : SpriteLibrary.Of(rt).GetSprite(collection, id);
+        var def = rt is null ? null : rt.Assets.Sprites.GetSprite(collection, id);
         if (def is null)
         {
             rt?.Error($"Sprite id {id} is not in collection '{collection}' (on '{gameObject.Path}').");
@@ -49,7 +49,7 @@ public abstract class SpriteBase : Renderer, IStateFields, ISizedRenderer
 
     /// <summary>The id of a sprite of this sprite's collection, or -1.</summary>
     public int GetSpriteIdByName(string name) =>
-        Runtime.CurrentOrNull is { } rt ? SpriteLibrary.Of(rt).GetSpriteIdByName(collection, name) : -1;
+        Runtime.CurrentOrNull is { } rt ? rt.Assets.Sprites.GetSpriteIdByName(collection, name) : -1;
 
     /// <summary>The drawn size in world units before the transform's scale.</summary>
     public Vector2 WorldSize => SizeFor(Definition);

@@ -1,11 +1,10 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>
 /// Every sprite the game can draw: one collection per art subfolder (<c>art/&lt;collection&gt;/&lt;name&gt;.svg</c>).
 /// Ids are positions in name order within a collection. The host fills it once at start-up; components resolve
-/// names through it and cache the result until <see cref="Version"/> changes.
+/// names through it and cache the result until <see cref="Version"/> changes. A runtime's library is
+/// <see cref="Assets.Sprites"/>.
 /// </summary>
 public sealed class SpriteLibrary
 {
@@ -60,13 +59,4 @@ public sealed class SpriteLibrary
         if (!collections.TryGetValue(name, out var c)) collections[name] = c = new SpriteCollection(name);
         return c;
     }
-
-    // Until the runtime's assets carry the library themselves, each asset set gets one here.
-    static readonly ConditionalWeakTable<Assets, SpriteLibrary> byAssets = new();
-
-    /// <summary>The sprite library of a runtime (created empty on first use).</summary>
-    internal static SpriteLibrary Of(Runtime runtime) => byAssets.GetValue(runtime.Assets, static _ => new SpriteLibrary());
-
-    /// <summary>Puts a library in place for a runtime (the host, after loading the art).</summary>
-    internal static void Use(Runtime runtime, SpriteLibrary library) => byAssets.AddOrUpdate(runtime.Assets, library);
 }

@@ -101,7 +101,7 @@ public sealed class DrawListTests
         var it = list[0];
         Assert.Equal(DrawKind.Sprite, it.kind);
         Assert.Equal(("level1", "bar"), (it.collection, it.spriteName));
-        Assert.Equal(SpriteLibrary.Of(rt).GetSpriteIdByName("level1", "bar"), it.spriteId);
+        Assert.Equal(rt.Assets.Sprites.GetSpriteIdByName("level1", "bar"), it.spriteId);
         Assert.Equal(new Vector3(2, 1, -1), it.position);
         Assert.Equal(-1f, it.depth);
         Assert.Equal(30f, it.rotationZ, 3);

@@ -71,7 +71,7 @@ public sealed class SpriteLibraryTests : IDisposable
         using var rt = new Runtime();
         var lib = new SpriteLibrary();
         lib.Add("c", "b", 100, 100);
-        SpriteLibrary.Use(rt, lib);
+        rt.Assets.Sprites = lib;
         var sprite = new Sprite { collection = "c", spriteName = "b" };
         SpriteWorld.Load(rt, () => [SpriteWorld.With("s", sprite)]);
         Assert.Equal(0, sprite.spriteId);

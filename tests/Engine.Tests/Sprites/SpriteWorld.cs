@@ -14,7 +14,7 @@ internal static class SpriteWorld
         lib.Add("level1", "man1_walk3", 120, 200);
         lib.Add("level1", "bar", 50, 20);
         lib.Add("fx", "star", 40, 20);
-        SpriteLibrary.Use(rt, lib);
+        rt.Assets.Sprites = lib;
         return lib;
     }
 
