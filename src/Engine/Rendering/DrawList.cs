@@ -103,8 +103,8 @@ public sealed class DrawList
         var live = p.Particles;
         if (live.Length == 0) return;
         var def = p.sprite.Length == 0 ? null : p.art.Resolve(library, p.collection, p.sprite, p);
-        // Art keeps its own aspect: the particle size is its width.
-        float aspect = def is { } d && d.worldSize.X > 0 ? d.worldSize.Y / d.worldSize.X : 1f;
+        // Art keeps its own proportions: the particle size is its width.
+        float heightPerWidth = def is { } d && d.worldSize.X > 0 ? d.worldSize.Y / d.worldSize.X : 1f;
         for (int i = 0; i < live.Length; i++)
         {
             ref readonly var q = ref live[i];
@@ -121,7 +121,7 @@ public sealed class DrawList
             it.position = new Vector3(q.position, q.depth);
             it.rotationZ = q.rotation;
             it.scale = Vector2.One;
-            it.size = new Vector2(s, s * aspect);
+            it.size = new Vector2(s, s * heightPerWidth);
             it.pivot = new Vector2(0.5f, 0.5f);
             it.color = Clamp(c);
             it.sortingOrder = p.sortingOrder;
