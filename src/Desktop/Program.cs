@@ -1,0 +1,25 @@
+using Engine;
+using Game;
+
+namespace Desktop;
+
+/// <summary>Little Restorers: a window by default, or a headless run for tests and benchmarks.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        HostOptions options;
+        try { options = HostOptions.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        return options.Headless ? Headless.Run(options) : WindowHost.Run(options);
+    }
+}

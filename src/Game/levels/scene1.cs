@@ -1,0 +1,79 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Level 1, a cut-scene: the camera pans right while the boat sails in, the ladder unrolls, the worker walks
+/// across, then a clap, a spiral of particles and the bouncing next button, which leads to level 2.
+/// From the start: pan and boat 0.5–5.5 s, ladder 6.5 s, worker 8.8–13.8 s, reward and next button 14.3 s.
+/// </summary>
+public sealed class scene1 : Behaviour
+{
+    protected override void Start()
+    {
+        Invoke(nameof(step), 0.5f);
+        Invoke(nameof(CameraMove), 0.5f);
+    }
+
+    protected override void Update()
+    {
+        ScreenRules.ForceLandscapeLeft();
+        var cloud = new TweenRequest { x = 10.5f, y = 2.25f, speed = 0.5f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject };
+        Tween.MoveTo(GameObject.Find("cloud1")!, cloud);
+        cloud.oncomplete = nameof(cd2);
+        Tween.MoveTo(GameObject.Find("cloud2")!, cloud);
+    }
+
+    public void CameraMove() =>
+        Tween.MoveTo(Camera.main!.gameObject, new TweenRequest { x = 4.8f, y = 0f, time = 5f, delay = 0f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
+
+    public void step()
+    {
+        Tween.MoveTo(GameObject.Find("boat")!, new TweenRequest { x = 3.8737f, y = -1.399f, time = 5f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
+        Invoke(nameof(LadderShow), 6f);
+    }
+
+    public void LadderShow()
+    {
+        var ladder = GameObject.Find("ladder")!;
+        ladder.GetComponent<Sprite>()!.color = Color.white;
+        ladder.GetComponent<SpriteAnimator>()!.Play();
+        Invoke(nameof(ManShow), 2.3f);
+    }
+
+    public void ManShow()
+    {
+        GameObject.Find("ladder")!.GetComponent<Sprite>()!.color = Color.white;
+        var man = GameObject.Find("man1")!;
+        man.GetComponent<Sprite>()!.color = Color.white;
+        man.GetComponent<SpriteAnimator>()!.Play();
+        Tween.MoveTo(man, new TweenRequest { x = 11.5f, y = -0.355f, time = 5f, easeType = EaseType.linear, oncomplete = nameof(step20), oncompletetarget = gameObject });
+    }
+
+    public void step20()
+    {
+        GameObject.Find("man1")!.GetComponent<SpriteAnimator>()!.Stop();
+        Debug.Log("  Next Button Comes in the Scene 1  ");
+        Invoke(nameof(next1), 0.5f);
+    }
+
+    public void next1()
+    {
+        particles();
+        var next = GameObject.Find("next")!;
+        Tween.MoveTo(next, new TweenRequest { x = 7.166f, y = -1.998f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
+        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong, oncomplete = "", oncompletetarget = gameObject });
+    }
+
+    void particles()
+    {
+        GameObject.Find("clapsound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("spiral1")!.GetComponent<ParticleSystem>()!.Play();
+    }
+
+    void play() => SceneManager.LoadScene(SceneOrder.Level2);
+
+    void cd1() => GameObject.Find("cloud1")!.transform.localPosition = new System.Numerics.Vector3(-10.5f, 2.25f, 0);
+
+    void cd2() => GameObject.Find("cloud2")!.transform.localPosition = new System.Numerics.Vector3(-10.5f, 2.25f, 0);
+}
