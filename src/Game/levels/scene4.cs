@@ -1,0 +1,173 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Level 4: the arrow pad bounces in, the helicopter flies in and the child steers it to hook seven blocks,
+/// one at a time, and drop each on the statue. <see cref="GameManager.placed"/> is the block in play (1–7,
+/// then 8 when the task is over); the drop zone's <see cref="collider1"/> raises it and calls
+/// <see cref="TagKaamAfter"/>. After the seventh block the helicopter and the pad leave, a video ad is asked
+/// for and the pulsing next button leads to level 5.
+/// Timeline: pad in 0.8–1.8 s, helicopter in until it reaches (1.7268, 1.7066), steering and block 1 half a
+/// second later; after block 7: helicopter out +0.8–1.8 s, pad out +2.1–3.1 s, next button 1 s after that.
+/// </summary>
+public sealed class scene4 : Behaviour
+{
+    const float SteerSpeed = 2f;
+    const float Top = 1.7066f, Bottom = -2.3f, LeftEdge = -1.8f, RightEdge = 5.45f;
+
+    static readonly string[] ArrowButtons = ["up", "down", "left", "right"];
+    static readonly string[] PadSprites = ["left", "right", "up", "down", "buttons"];
+
+    protected override void Start()
+    {
+        ButtonsFalse();
+        Invoke(nameof(ButtonsIn), 0.5f);
+    }
+
+    protected override void Update() => ScreenRules.ForceLandscapeLeft();
+
+    public void ButtonsIn() =>
+        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 3.39f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(HelicopterIn), oncompletetarget = gameObject });
+
+    public void HelicopterIn()
+    {
+        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Play();
+        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 1.7268f, y = Top, speed = SteerSpeed, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsTrue1), oncompletetarget = gameObject });
+    }
+
+    public void ButtonsTrue1()
+    {
+        ButtonsTrue();
+        Invoke(nameof(ScaleUp), 0.5f);
+    }
+
+    /// <summary>Pops block 1 up; it becomes hookable only once the pop has finished.</summary>
+    public void ScaleUp()
+    {
+        GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.white;
+        Tween.ScaleTo(GameObject.Find("bb" + GameManager.Instance.placed)!, new TweenRequest { x = 1f, y = 1f, time = 0.01f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = nameof(TagKaamBefore), oncompletetarget = gameObject });
+    }
+
+    public void TagKaamBefore() => ReadyForHook(GameObject.Find("bb" + GameManager.Instance.placed)!);
+
+    public void up() => Steer("up", new TweenRequest { y = Top });
+    public void down() => Steer("down", new TweenRequest { y = Bottom });
+    public void left() => Steer("left", new TweenRequest { x = LeftEdge });
+    public void right() => Steer("right", new TweenRequest { x = RightEdge });
+
+    /// <summary>Flies the helicopter toward one edge of its box for as long as the arrow is held.</summary>
+    void Steer(string button, TweenRequest toEdge)
+    {
+        var helicopter = GameObject.Find("helicopter")!;
+        Tween.Resume(helicopter);
+        Tween.Pause(GameObject.Find(button)!);
+        toEdge.speed = SteerSpeed;
+        toEdge.delay = 0f;
+        toEdge.easeType = EaseType.linear;
+        toEdge.oncomplete = "";
+        toEdge.oncompletetarget = gameObject;
+        Tween.MoveTo(helicopter, toEdge);
+    }
+
+    /// <summary>An arrow was let go. Once the task is over a late release must not halt the flight out.</summary>
+    public void stay()
+    {
+        foreach (var button in ArrowButtons) Tween.Resume(GameObject.Find(button)!);
+        if (GameManager.Instance.placed <= 7) Tween.Stop(GameObject.Find("helicopter")!);
+    }
+
+    /// <summary>
+    /// A block was placed and <see cref="GameManager.placed"/> already counts it. Blocks 2–7 are hookable at
+    /// once and pop up a second later; after block 7 the level winds down.
+    /// </summary>
+    public void TagKaamAfter()
+    {
+        int placed = GameManager.Instance.placed;
+        if (placed > 7)
+        {
+            GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.clear;
+            GameObject.Find("Arrow2")!.GetComponent<Sprite>()!.color = Color.clear;
+            ButtonsFalse();
+            Invoke(nameof(HelicopterOut), 0.5f);
+            return;
+        }
+        Invoke(nameof(ParticlePlay), 0.1f);
+        GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.white;
+        var block = GameObject.Find("bb" + placed)!;
+        Tween.ScaleTo(block, new TweenRequest { x = 1f, y = 1f, time = 0.01f, delay = 1f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = "", oncompletetarget = gameObject });
+        ReadyForHook(block);
+    }
+
+    static void ReadyForHook(GameObject block)
+    {
+        block.GetComponent<BoxCollider>()!.enabled = true;
+        block.tag = "before";
+    }
+
+    public void ParticlePlay()
+    {
+        GameObject.Find("tasksound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("spiral5")!.GetComponent<ParticleSystem>()!.Play();
+    }
+
+    public void HelicopterOut() =>
+        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 9f, y = 0f, time = 1f, delay = 0.3f, easeType = EaseType.linear, oncomplete = nameof(ButtonsOut), oncompletetarget = gameObject });
+
+    public void ButtonsOut()
+    {
+        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Stop();
+        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { y = -5.45f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(step20), oncompletetarget = gameObject });
+    }
+
+    /// <summary>Puts the block counter back so the next visit starts again with block 1.</summary>
+    public void step20()
+    {
+        GameManager.Instance.placed = 1;
+        Debug.Log(" Next Button Comes in the Scene 4 ");
+        Invoke(nameof(next1), 1f);
+    }
+
+    public void next1()
+    {
+        ZelAdsManager.ShowVideoAd();
+        particles();
+        var next = GameObject.Find("next")!;
+        Tween.MoveTo(next, new TweenRequest { x = 3.5f, y = -0.78f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
+        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong, oncompletetarget = gameObject });
+    }
+
+    public void particles()
+    {
+        GameObject.Find("nicesound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("spiral1")!.GetComponent<ParticleSystem>()!.Play();
+    }
+
+    public void play() => SceneManager.LoadScene(SceneOrder.Level5);
+
+    public void ButtonsTrue() => SetArrowButtons(true);
+
+    public void ButtonsFalse() => SetArrowButtons(false);
+
+    /// <summary>The touch buttons first, then their colliders, each in pad order.</summary>
+    static void SetArrowButtons(bool on)
+    {
+        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<VexaButton>()!.enabled = on;
+        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<BoxCollider>()!.enabled = on;
+    }
+
+    // Pad highlights: no code calls them; a button in the scene may.
+    public void LeftShow() => HighlightPad("left");
+    public void RightShow() => HighlightPad("right");
+    public void UpShow() => HighlightPad("up");
+    public void DownShow() => HighlightPad("down");
+    public void StayShow() => HighlightPad("buttons");
+
+    static void HighlightPad(string opaque)
+    {
+        foreach (var name in PadSprites)
+            GameObject.Find(name)!.GetComponent<Sprite>()!.color = name == opaque ? Color.white : Color.clear;
+    }
+
+    public void placedFunc() { }
+}
