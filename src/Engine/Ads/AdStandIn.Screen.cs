@@ -7,7 +7,7 @@ public sealed partial class AdStandIn
 
     BannerView? shownBanner;
     Card card;
-    float cardLeft;
+    float closesAt;
 
     /// <summary>A banner is on screen: shown, loaded, and ads are not switched off.</summary>
     public bool BannerVisible => !ShowsNothing && shownBanner is { } b && IsReady(b.LoadedAt);
@@ -36,13 +36,13 @@ public sealed partial class AdStandIn
     /// <summary>A full-screen card is up: game time stands still and the scene gets no presses.</summary>
     public bool CardUp => card != Card.None;
     /// <summary>Real seconds until the card closes by itself.</summary>
-    public float CardSecondsLeft => card == Card.None ? 0f : cardLeft;
+    public float CardSecondsLeft => card == Card.None ? 0f : MathF.Max(0f, closesAt - runtime.Clock.realtimeSinceStartup);
 
     void OpenCard(Card which)
     {
         if (ShowsNothing) return;
         card = which;
-        cardLeft = CardSeconds;
+        closesAt = runtime.Clock.realtimeSinceStartup + CardSeconds;
         runtime.Clock.GamePaused = true;
     }
 
@@ -51,21 +51,17 @@ public sealed partial class AdStandIn
     {
         if (card == Card.None) return;
         card = Card.None;
-        cardLeft = 0f;
         runtime.Clock.GamePaused = false;
     }
 
-    /// <summary>Once a frame while a card is up: a click or tap anywhere closes it, or its real-time runs out.</summary>
+    /// <summary>
+    /// Once a frame while a card is up: a click or tap anywhere closes it, and so does its real-time deadline.
+    /// A second call in the same frame changes nothing.
+    /// </summary>
     internal void Tick()
     {
         if (card == Card.None) return;
-        if (PressedAnywhere(runtime.Input))
-        {
-            CloseCard();
-            return;
-        }
-        cardLeft -= runtime.Clock.unscaledDeltaTime;
-        if (cardLeft <= 0f) CloseCard();
+        if (PressedAnywhere(runtime.Input) || runtime.Clock.realtimeSinceStartup >= closesAt) CloseCard();
     }
 
     static bool PressedAnywhere(InputState input)

@@ -18,6 +18,7 @@ public sealed partial class Runtime
     /// Once a frame, right after the clock has begun the frame and before any input is dispatched: a card on
     /// screen counts its real time and sees a tap, and this frame's presses and key strokes are taken from the
     /// scene below it (the edges are cleared; held buttons stay held, so a hold that began earlier still ends).
+    /// A second call in the same frame changes nothing.
     /// </summary>
     internal void TickAds()
     {
