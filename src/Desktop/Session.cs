@@ -26,10 +26,15 @@ internal sealed class Session : IDisposable
             if (!rt.Scenes.Contains(startIndex)) throw new ArgumentException($"there is no scene with level index {startIndex}");
             if (options.ScriptFile is { } script)
                 session.Driver = InputScript.Parse(Path.GetFileName(script), File.ReadAllText(script));
+            if (options.Autoplay)
+            {
+                if (session.Driver is not null) throw new ArgumentException("--autoplay and --script cannot be used together");
+                session.Driver = new Game.Autoplay.AutoPlayer();
+            }
             if (options.Monkey is int monkeyEvents)
             {
                 if (options.Seconds is not float seconds) throw new ArgumentException("--monkey needs --seconds to spread its events over");
-                if (session.Driver is not null) throw new ArgumentException("--monkey and --script cannot be used together");
+                if (session.Driver is not null) throw new ArgumentException("--monkey cannot be used with --script or --autoplay");
                 session.Driver = new MonkeyInput(monkeyEvents, seconds, options.Seed);
             }
             if (options.TraceFile is { } tracePath)

@@ -22,6 +22,9 @@ public sealed class HeadlessHost
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>A built-in player that has not finished after this much game time is stuck.</summary>
+    public const float PlayerTimeLimit = 1800f;
+
     public int Run(int startIndex)
     {
         float dt = 1f / options.Fps;
@@ -36,6 +39,11 @@ public sealed class HeadlessHost
             if (options.Seconds is { } limit && runtime.Clock.timeAsDouble >= limit - 1e-6) break;
             if (runtime.App.QuitRequested) break;
             if (driver is IFinishingDriver { Finished: true }) break;
+            if (options.Seconds is null && driver is IFinishingDriver && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
+            {
+                output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time");
+                return 1;
+            }
 
             Stats.BeginFrame();
             loaded = false;

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// How the built-in player plays one scene: an iterator that yields once a frame while it waits, presses or
+/// drags. The helpers here act only through the input state, at screen points of objects found by name.
+/// </summary>
+public abstract class ScenePlan
+{
+    protected Runtime Rt { get; private set; } = null!;
+    internal string Doing { get; set; } = "";
+
+    internal IEnumerator Begin(Runtime rt)
+    {
+        Rt = rt;
+        return Play();
+    }
+
+    protected abstract IEnumerator Play();
+
+    protected static GameObject? Seen(string name) => GameObject.Find(name);
+
+    protected Vector2 ScreenPointOf(GameObject go)
+    {
+        var cam = Camera.FindMain(Rt)!;
+        var c = go.GetComponent<Collider>();
+        var s = cam.WorldToScreenPoint(c is not null ? c.bounds.center : go.transform.position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    protected bool OnScreen(GameObject go)
+    {
+        var p = ScreenPointOf(go);
+        return p.X > 0 && p.Y > 0 && p.X < Rt.App.screenWidth && p.Y < Rt.App.screenHeight;
+    }
+
+    /// <summary>Waits until the condition holds, giving up after <paramref name="timeout"/> game seconds.</summary>
+    protected IEnumerator WaitUntil(Func<bool> condition, float timeout = 60f, string what = "")
+    {
+        Doing = "waiting for " + what;
+        double until = Rt.Clock.timeAsDouble + timeout;
+        while (!condition() && Rt.Clock.timeAsDouble < until) yield return null;
+    }
+
+    protected IEnumerator Wait(float seconds)
+    {
+        double until = Rt.Clock.timeAsDouble + seconds;
+        while (Rt.Clock.timeAsDouble < until) yield return null;
+    }
+
+    /// <summary>Waits until the object is on screen and has stopped moving (its entrance is over).</summary>
+    protected IEnumerator WaitForArrival(string name, float timeout = 60f)
+    {
+        Doing = "waiting for " + name + " to arrive";
+        double until = Rt.Clock.timeAsDouble + timeout;
+        Vector3 last = new(float.NaN);
+        int still = 0;
+        while (Rt.Clock.timeAsDouble < until)
+        {
+            var go = Seen(name);
+            if (go is not null && OnScreen(go))
+            {
+                var p = go.transform.position;
+                still = Vector3.DistanceSquared(p, last) < 1e-8f ? still + 1 : 0;
+                last = p;
+                if (still >= 6) yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>Presses on the object and lets go after <paramref name="holdSeconds"/>.</summary>
+    protected IEnumerator Tap(string name, float holdSeconds = 0.1f)
+    {
+        Doing = "tapping " + name;
+        var go = Seen(name);
+        if (go is null) yield break;
+        Rt.Input.MoveMouse(ScreenPointOf(go));
+        Rt.Input.PressMouse();
+        yield return null;
+        yield return Wait(holdSeconds);
+        Rt.Input.ReleaseMouse();
+        yield return null;
+    }
+
+    /// <summary>Holds the object pressed until the condition holds (or the timeout), then lets go.</summary>
+    protected IEnumerator HoldUntil(string name, Func<bool> condition, float timeout = 10f)
+    {
+        Doing = "holding " + name;
+        var go = Seen(name);
+        if (go is null) yield break;
+        Rt.Input.MoveMouse(ScreenPointOf(go));
+        Rt.Input.PressMouse();
+        yield return null;
+        yield return WaitUntil(condition, timeout, "the hold on " + name);
+        Rt.Input.ReleaseMouse();
+        yield return null;
+    }
+
+    /// <summary>Presses the object and drags it to a world point over <paramref name="seconds"/>, then lets go.</summary>
+    protected IEnumerator Drag(string name, Vector2 worldTarget, float seconds = 1f)
+    {
+        Doing = "dragging " + name;
+        var go = Seen(name);
+        if (go is null) yield break;
+        var cam = Camera.FindMain(Rt)!;
+        var from = ScreenPointOf(go);
+        var t3 = cam.WorldToScreenPoint(new Vector3(worldTarget, 0));
+        var to = new Vector2(t3.X, t3.Y);
+        Rt.Input.MoveMouse(from);
+        Rt.Input.PressMouse();
+        yield return null;
+        double start = Rt.Clock.timeAsDouble;
+        while (true)
+        {
+            float k = seconds <= 0 ? 1 : (float)Math.Min(1, (Rt.Clock.timeAsDouble - start) / seconds);
+            Rt.Input.MoveMouse(Vector2.Lerp(from, to, k));
+            if (k >= 1) break;
+            yield return null;
+        }
+        yield return null;
+        Rt.Input.ReleaseMouse();
+        yield return null;
+    }
+}

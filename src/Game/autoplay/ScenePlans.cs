@@ -1,0 +1,10 @@
+namespace Game.Autoplay;
+
+/// <summary>The built-in player's plan for each scene, by level index.</summary>
+public static class ScenePlans
+{
+    public static readonly IReadOnlyDictionary<int, Func<ScenePlan>> All = new Dictionary<int, Func<ScenePlan>>
+    {
+        [SceneOrder.Level1] = () => new Level1Plan(),
+    };
+}

@@ -1,0 +1,36 @@
+using Engine;
+using Game;
+using Game.Autoplay;
+
+namespace Game.Tests;
+
+public class AutoPlayerTests
+{
+    /// <summary>Runs the built-in player from a scene until it says it has finished (or ten minutes pass).</summary>
+    internal static (GameRun run, AutoPlayer player) Play(int startIndex)
+    {
+        var run = new GameRun(startIndex);
+        var player = new AutoPlayer();
+        while (!player.Finished && run.Time < 600)
+        {
+            player.Feed(run.Rt);
+            run.Frames(1);
+        }
+        return (run, player);
+    }
+
+    [Fact]
+    public void In_level_1_the_player_watches_and_presses_next_once_it_has_bounced_in()
+    {
+        var (run, player) = Play(SceneOrder.Level1);
+        using (run)
+        {
+            Assert.True(player.Finished);
+            Assert.Contains(run.Log, l => l.text == "  Next Button Comes in the Scene 1  ");
+            // Pressing next asks for level 2: it loads, or (while it is not built) the engine says there is no such scene.
+            bool asked = run.Rt.ActiveScene!.buildIndex == SceneOrder.Level2 || run.Log.Any(l => l.text.Contains("level index 3"));
+            Assert.True(asked, string.Join(" | ", run.Log.Select(l => l.text)));
+            Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
+        }
+    }
+}
