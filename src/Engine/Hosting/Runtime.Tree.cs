@@ -18,6 +18,7 @@ public sealed partial class Runtime
     internal bool AdoptsNewObjects => buildDepth == 0;
 
     internal List<GameObject> RootsOfActiveScene => ActiveScene?.roots ?? looseRoots;
+    internal List<GameObject> KeptRoots => keptRoots;
 
     internal void AdoptNewObject(GameObject go)
     {

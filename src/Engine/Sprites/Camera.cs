@@ -17,16 +17,30 @@ public sealed class Camera : Component
 
     public static Camera? FindMain(Runtime runtime)
     {
-        Camera? first = null, tagged = null;
-        runtime.ForEachObject(go =>
+        Camera? first = null;
+        foreach (var root in runtime.RootsOfActiveScene) { var c = Search(root, ref first); if (c is not null) return c; }
+        foreach (var root in runtime.KeptRoots) { var c = Search(root, ref first); if (c is not null) return c; }
+        return first;
+    }
+
+    // Depth-first in hierarchy order: the first enabled camera on an active object tagged "MainCamera",
+    // remembering the first enabled camera of all as the fallback. No allocation: input code calls this often.
+    static Camera? Search(GameObject go, ref Camera? first)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return null;
+        var cam = go.GetComponent<Camera>();
+        if (cam is not null && cam.enabled)
         {
-            if (tagged is not null || !go.activeInHierarchy) return;
-            var cam = go.GetComponent<Camera>();
-            if (cam is null || !cam.enabled) return;
             first ??= cam;
-            if (go.CompareTag("MainCamera")) tagged = cam;
-        });
-        return tagged ?? first;
+            if (go.CompareTag("MainCamera")) return cam;
+        }
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = Search(children[i].gameObject, ref first);
+            if (found is not null) return found;
+        }
+        return null;
     }
 
     static Vector2 ScreenSize
