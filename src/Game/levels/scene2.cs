@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Level 2: one machine serves four trees in turn. It drives in; for each tree the player drags it to the
+/// working spot (<see cref="s2_Drag1"/>), it works there 3 s, drives on toward the next tree and the tree it
+/// served turns over to −90°. The camera pans right once, when the third task begins. After the fourth tree the
+/// machine drives off, and the bouncing, pulsing next button leads to level 3.
+/// <para>Task chain: <see cref="addDrag1"/> (task begins, hint shown, drag tool attached) → the drag tool calls
+/// <see cref="MachineBack"/> → <see cref="TreeRotate"/> → <see cref="addDrag1"/> … → <see cref="MachineOut"/>
+/// → <see cref="step20"/> → <see cref="next1"/>. <see cref="GameManager.TreeNum"/> follows <see cref="counter"/>
+/// so the drag tool knows the task, and goes back to 0 at the end.</para>
+/// </summary>
+public sealed class scene2 : Behaviour
+{
+    static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
+
+    /// <summary>The tree task under way: 0 before the first, 1 to 4 during them, 5 once all are done.</summary>
+    public int counter;
+
+    protected override void Start()
+    {
+        counter = 0;
+        Invoke(nameof(step), 0.5f);
+    }
+
+    protected override void Update()
+    {
+        ScreenRules.ForceLandscapeLeft();
+        // The same request every frame: the tweener drops it while the drift it equals is still running.
+        var cloud = new TweenRequest { x = 10.5f, y = 2.25f, speed = 0.5f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject };
+        Tween.MoveTo(GameObject.Find("cloud1")!, cloud);
+        cloud.oncomplete = nameof(cd2);
+        Tween.MoveTo(GameObject.Find("cloud2")!, cloud);
+    }
+
+    public void step() =>
+        Tween.MoveTo(GameObject.Find("machine")!, new TweenRequest { x = -7.94f, y = -2.48f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
+
+    public void addDrag1()
+    {
+        counter += 1;
+        GameManager.Instance.TreeNum = counter;
+        if (counter == 3)
+            Tween.MoveTo(Camera.main!.gameObject, new TweenRequest { x = 4.8f, y = 0f, time = 0.75f, delay = 2.5f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
+
+        if (counter > 4)
+        {
+            Invoke(nameof(MachineOut), 1f);
+            return;
+        }
+        GameObject.Find("Arrow" + counter)!.GetComponent<Sprite>()!.color = Color.white;
+        GameObject.Find("machine")!.AddComponent<s2_Drag1>();
+    }
+
+    /// <summary>Called by the drag tool once the machine stands at the working spot, already working.</summary>
+    public void MachineBack()
+    {
+        float nextTreeX = GameObject.Find("tree" + (counter + 1))!.transform.localPosition.X;
+        Tween.MoveTo(GameObject.Find("machine")!, new TweenRequest { x = nextTreeX - 2.4f, y = -2.34f, time = 1f, delay = 3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(TreeRotate), oncompletetarget = gameObject });
+        Invoke(nameof(AnStop), 3f);
+    }
+
+    public void AnStop()
+    {
+        GameObject.Find("machinesound")!.GetComponent<AudioSource>()!.Stop();
+        GameObject.Find("an1")!.GetComponent<SpriteAnimator>()!.Stop();
+        GameObject.Find("pp1")!.GetComponent<ParticleSystem>()!.Stop();
+    }
+
+    public void TreeRotate()
+    {
+        GameObject.Find("treesound")!.GetComponent<AudioSource>()!.Play();
+        Tween.RotateTo(GameObject.Find("tree" + counter)!, new TweenRequest { z = -90f, speed = 50f, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
+        Invoke(nameof(ParticlesPlay), 1f);
+    }
+
+    public void ParticlesPlay()
+    {
+        GameObject.Find("tasksound2")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("spiral3")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Find("ribbon5")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Find("spiral8")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Find("ribbon8")!.GetComponent<ParticleSystem>()!.Play();
+    }
+
+    public void MachineOut() =>
+        Tween.MoveTo(GameObject.Find("machine")!, new TweenRequest { x = 15.4f, y = -2.48f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(step20), oncompletetarget = gameObject });
+
+    public void step20()
+    {
+        counter = 0;
+        GameManager.Instance.TreeNum = 0;
+        Debug.Log("  Next Button Comes in the Scene 2  ");
+        Invoke(nameof(next1), 1f);
+    }
+
+    public void next1()
+    {
+        particles();
+        var next = GameObject.Find("next")!;
+        Tween.MoveTo(next, new TweenRequest { x = 8.33f, y = -2.18f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
+        // Pulses for as long as the scene lives.
+        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong });
+    }
+
+    public void particles()
+    {
+        GameObject.Find("wellsound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("spiral1")!.GetComponent<ParticleSystem>()!.Play();
+    }
+
+    public void play() => SceneManager.LoadScene(SceneOrder.Level3);
+
+    public void cd1() => GameObject.Find("cloud1")!.transform.localPosition = CloudRestart;
+
+    public void cd2() => GameObject.Find("cloud2")!.transform.localPosition = CloudRestart;
+}
