@@ -19,6 +19,7 @@ internal sealed class Session : IDisposable
         problem = null;
         var rt = new Runtime { LogWriter = Console.WriteLine };
         rt.Random.Seed(options.Seed);
+        rt.Ads.ShowsNothing = options.NoAds;
         var session = new Session(rt);
         try
         {

@@ -13,6 +13,7 @@ sealed class GameRun : IDisposable
     {
         GameManager.ForgetForTests();
         BgSoundController.ForgetForTests();
+        ZelAdsManager.ForgetForTests();
         Rt.LogWriter = line => Log.Add((Rt.Clock.timeAsDouble, line));
         GameBoot.Install(Rt, GameBoot.ContentRoot, sceneFile: null, startIndex);
         Rt.LoadNow(startIndex);

@@ -43,7 +43,7 @@ public sealed partial class AdStandIn
         if (ShowsNothing) return;
         card = which;
         closesAt = runtime.Clock.realtimeSinceStartup + CardSeconds;
-        runtime.Clock.GamePaused = true;
+        runtime.Clock.CardPaused = true;
     }
 
     /// <summary>Takes the card down and lets game time run again (the host's close button may call it too).</summary>
@@ -51,7 +51,7 @@ public sealed partial class AdStandIn
     {
         if (card == Card.None) return;
         card = Card.None;
-        runtime.Clock.GamePaused = false;
+        runtime.Clock.CardPaused = false;
     }
 
     /// <summary>

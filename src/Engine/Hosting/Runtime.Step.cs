@@ -12,6 +12,7 @@ public sealed partial class Runtime
     /// Runs one frame, always in this order:
     /// <list type="number">
     /// <item>a scene load requested during the previous frame (the old scene goes, the new one is built, then woken: Awake/OnEnable in hierarchy order);</item>
+    /// <item>the ad stand-in: a full-screen card counts its real time, closes on a tap, and keeps this frame's presses from the scene;</item>
     /// <item>Start of every behaviour that has not started (everything attached up to now);</item>
     /// <item>fixed steps at 50 Hz owed by the elapsed game time (at most 8), each: FixedUpdate, then trigger reports;</item>
     /// <item>input: pointer press/drag/release on colliders, from the input state the host or script fed;</item>
@@ -34,6 +35,7 @@ public sealed partial class Runtime
             LoadNow(index);
         }
         int fixedSteps = Clock.BeginFrame(wallSeconds);
+        TickAds();
 
         var list = BehavioursInOrder();
         for (int i = 0; i < list.Count; i++)

@@ -20,7 +20,10 @@ public sealed class Clock
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
     public int frameCount { get; private set; }
+    /// <summary>Set by the host while the window is minimised.</summary>
     public bool GamePaused { get; set; }
+    /// <summary>Set by the ad stand-in while a full-screen card is up; kept apart so restoring a window cannot unpause a card.</summary>
+    public bool CardPaused { get; set; }
 
     /// <summary>Starts a frame; returns how many fixed steps it owes.</summary>
     internal int BeginFrame(float wallSeconds)
@@ -29,7 +32,7 @@ public sealed class Clock
         frameCount++;
         unscaledDeltaTime = dt;
         realTime += dt;
-        deltaTime = GamePaused ? 0 : dt;
+        deltaTime = GamePaused || CardPaused ? 0 : dt;
         gameTime += deltaTime;
 
         int steps = 0;

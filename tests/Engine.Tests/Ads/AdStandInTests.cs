@@ -34,7 +34,7 @@ public class AdStandInTests
 
         w.RealSeconds(0.2f);
         Assert.False(w.Ads.CardUp);
-        Assert.False(w.Rt.Clock.GamePaused);
+        Assert.False(w.Rt.Clock.CardPaused);
         w.Frame();
         Assert.True(w.Rt.Clock.timeAsDouble > gameTime);
     }
@@ -137,7 +137,7 @@ public class AdStandInTests
         Assert.Equal(ready, VideoAds.IsReady());
         VideoAds.Show();
         Assert.Equal(ready, w.Ads.VideoVisible);
-        Assert.Equal(ready, w.Rt.Clock.GamePaused);
+        Assert.Equal(ready, w.Rt.Clock.CardPaused);
     }
 
     static List<string> Session(bool showsNothing, out AdStandIn ads)
@@ -156,7 +156,7 @@ public class AdStandInTests
         w.Frame();
         ads = w.Ads;
         Assert.Equal(!showsNothing, ads.CardUp);
-        Assert.Equal(!showsNothing, w.Rt.Clock.GamePaused);
+        Assert.Equal(!showsNothing, w.Rt.Clock.CardPaused);
         Assert.Equal(!showsNothing, ads.BannerVisible);
         return w.Trace.Lines;
     }
