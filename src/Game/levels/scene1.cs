@@ -18,10 +18,7 @@ public sealed class scene1 : Behaviour
     protected override void Update()
     {
         ScreenRules.ForceLandscapeLeft();
-        var cloud = new TweenRequest { x = 10.5f, y = 2.25f, speed = 0.5f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject };
-        Tween.MoveTo(GameObject.Find("cloud1")!, cloud);
-        cloud.oncomplete = nameof(cd2);
-        Tween.MoveTo(GameObject.Find("cloud2")!, cloud);
+        CloudDrift.Request(gameObject, x: 10.5f, y: 2.25f);
     }
 
     public void CameraMove() =>
@@ -73,7 +70,9 @@ public sealed class scene1 : Behaviour
 
     void play() => SceneManager.LoadScene(SceneOrder.Level2);
 
-    void cd1() => GameObject.Find("cloud1")!.transform.localPosition = new System.Numerics.Vector3(-10.5f, 2.25f, 0);
+    static readonly System.Numerics.Vector3 CloudStart = new(-10.5f, 2.25f, 0);
 
-    void cd2() => GameObject.Find("cloud2")!.transform.localPosition = new System.Numerics.Vector3(-10.5f, 2.25f, 0);
+    void cd1() => CloudDrift.Restart("cloud1", CloudStart);
+
+    void cd2() => CloudDrift.Restart("cloud2", CloudStart);
 }

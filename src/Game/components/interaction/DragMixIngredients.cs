@@ -7,39 +7,14 @@ namespace Game;
 /// A drag handler with a drop test: inside the target rectangle the object locks in place (its handler and box
 /// collider go, the hint "Arrow" hides, and its sprites move 50 sorting steps back).
 /// </summary>
-public sealed class DragMixIngredients : Behaviour
+public sealed class DragMixIngredients : DragHandler
 {
-#pragma warning disable CS0649 // never assigned: its depth (0) is the one every conversion uses
-    public Vector3 screenPoint;
-#pragma warning restore CS0649
-    public Vector3 offset;
-    public event Action? ActionDownEvent;
-    public event Action? ActionMoveEvent;
-    public event Action? ActionUpEvent;
     public Vector3 pos;
     public GameObject? myobj;
 
     readonly List<Transform> family = new();
 
     protected override void Start() => pos = transform.localPosition;
-
-    protected override void OnMouseDown()
-    {
-        offset = PointerGrab.OffsetAtPress(transform, screenPoint);
-        ActionDownEvent?.Invoke();
-    }
-
-    protected override void OnMouseDrag()
-    {
-        PointerGrab.Follow(transform, screenPoint, offset);
-        ActionMoveEvent?.Invoke();
-    }
-
-    protected override void OnMouseUp()
-    {
-        Cursor.visible = true;
-        ActionUpEvent?.Invoke();
-    }
 
     bool doBasicCollison()
     {
