@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Level 3's placing tool, attached by <see cref="scene3.addDrag1"/> to the small object just delivered. The
+/// child drags the object at depth 0, drawn over everything (sorting order 200); while it is held its ghost
+/// (own name + "a") shows at 30 % and "Arrow" bobs over the ghost. The moment the object comes within 0.4 of
+/// the ghost on both axes, during the drag, it is consumed: the ghost turns solid, the object's own sound and
+/// the "ribbon5" burst play, and the level goes on (<see cref="scene3.step20"/> after the sixth object,
+/// <see cref="scene3.CameraMoveBack"/> before). Let go anywhere else and the object jumps back to where it lay.
+/// </summary>
+public sealed class s3_Drag1 : Behaviour
+{
+    const int HeldSortingOrder = 200;
+    const float Reach = 0.4f;
+    static readonly Color GhostWhileHeld = new(1f, 1f, 1f, 0.3f);
+
+    // Each small object says its own word when it is placed.
+    static readonly (string name, string sound)[] PlacementSounds =
+    [
+        ("small1", "awesomesound"), ("small2", "coolsound"), ("small3", "funtasticsound"),
+        ("small4", "supersound"), ("small5", "bestsound"), ("small6", "didsound"),
+    ];
+
+    // Stays zero: its depth is the one every pointer conversion uses.
+    Vector3 screenPoint = Vector3.Zero;
+    Vector3 offset;
+
+    public event Action? ActionDownEvent;
+    public event Action? ActionMoveEvent;
+    public event Action? ActionUpEvent;
+
+    public Vector3 pos;
+    public int sortOrder;
+
+    // Built once: the drag step looks the ghost up every frame.
+    string ghostName = "";
+
+    protected override void Start()
+    {
+        pos = transform.position;
+        sortOrder = GetComponent<Sprite>()!.sortingOrder;
+        ghostName = gameObject.name + "a";
+    }
+
+    protected override void OnMouseDown()
+    {
+        offset = transform.position - PointerWorld();
+        GameObject.Find(ghostName)!.GetComponent<Sprite>()!.color = GhostWhileHeld;
+        Tween.Pause(gameObject);
+        GetComponent<Sprite>()!.sortingOrder = HeldSortingOrder;
+        GameObject.Find("click")!.GetComponent<AudioSource>()!.Play();
+        Hide("Arrow1");
+        var g = GameObject.Find(ghostName)!.transform.position;
+        downArrow(g.X, g.Y + 0.75f);
+        ActionDownEvent?.Invoke();
+    }
+
+    protected override void OnMouseDrag()
+    {
+        var w = PointerWorld() + offset;
+        transform.position = new Vector3(w.X, w.Y, 0f);
+        place_sprites(gameObject.name, ghostName);
+        ActionMoveEvent?.Invoke();
+    }
+
+    protected override void OnMouseUp()
+    {
+        Cursor.visible = true;
+        Hide(ghostName);
+        GetComponent<Sprite>()!.sortingOrder = sortOrder;
+        transform.position = pos;
+        Tween.Resume(gameObject);
+        Hide("Arrow");
+        Show("Arrow1");
+        ActionUpEvent?.Invoke();
+    }
+
+    /// <summary>Consumes <paramref name="first"/> onto <paramref name="second"/> once it lies strictly within 0.4 on x and y.</summary>
+    public void place_sprites(string first, string second)
+    {
+        var dragged = GameObject.Find(first)!;
+        var target = GameObject.Find(second)!;
+        var a = dragged.transform.position;
+        var b = target.transform.position;
+        if (!(a.X > b.X - Reach && a.Y > b.Y - Reach && a.X < b.X + Reach && a.Y < b.Y + Reach)) return;
+
+        // Goes at the end of the frame; the rest of the placement still happens in this step.
+        Object.Destroy(dragged.GetComponent<s3_Drag1>()!);
+        dragged.GetComponent<Sprite>()!.color = Color.clear;
+        target.GetComponent<Sprite>()!.color = Color.white;
+
+        var level = GameObject.Find("scene3")!.GetComponent<scene3>()!;
+        if (GameManager.Instance.smallObject == 6) level.step20();
+        else level.CameraMoveBack();
+
+        string own = gameObject.name;
+        foreach (var (name, sound) in PlacementSounds)
+        {
+            if (own != name) continue;
+            GameObject.Find(sound)!.GetComponent<AudioSource>()!.Play();
+            GameObject.Find("ribbon5")!.GetComponent<ParticleSystem>()!.Play();
+            break;
+        }
+
+        Object.Destroy(gameObject);
+        Hide("Arrow");
+        Hide("Arrow1");
+    }
+
+    /// <summary>Puts the hint "Arrow" at world (pX, pY, 0) and starts its downward bob afresh from there.</summary>
+    public void downArrow(float pX, float pY) => PlaceHint<DownArrowEffect>("Arrow", pX, pY);
+
+    public void leftArrow(float pX, float pY) => PlaceHint<LeftArrowEffect>("Arrowleft", pX, pY);
+
+    /// <summary>Bobs like <see cref="leftArrow"/>: the right hint uses the same effect.</summary>
+    public void rightArrow(float pX, float pY) => PlaceHint<LeftArrowEffect>("Arrowright", pX, pY);
+
+    /// <summary>The bob is a tween of the hint itself: stop it and retire the old effect before placing a fresh one.</summary>
+    static void PlaceHint<TEffect>(string hintName, float pX, float pY) where TEffect : Component, new()
+    {
+        var hint = GameObject.Find(hintName)!;
+        hint.GetComponent<Sprite>()!.color = Color.clear;
+        Tween.Stop(hint);
+        if (hint.GetComponent<DownArrowEffect>() is { } down) Object.Destroy(down);
+        if (hint.GetComponent<LeftArrowEffect>() is { } left) Object.Destroy(left);
+        hint.transform.position = new Vector3(pX, pY, 0f);
+        hint.AddComponent<TEffect>();
+        hint.GetComponent<Sprite>()!.color = Color.white;
+    }
+
+    static void Hide(string name) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = Color.clear;
+
+    static void Show(string name) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = Color.white;
+
+    Vector3 PointerWorld()
+    {
+        var mouse = Input.mousePosition;
+        return Camera.main!.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, screenPoint.Z));
+    }
+}
