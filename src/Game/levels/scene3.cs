@@ -33,16 +33,12 @@ public sealed class scene3 : Behaviour
     protected override void Update()
     {
         ScreenRules.ForceLandscapeLeft();
-        // The same request every frame: the tweener drops it while the drift it equals is still running.
-        var cloud = new TweenRequest { x = 10.5f, y = 2.25f, speed = 0.5f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject };
-        Tween.MoveTo(GameObject.Find("cloud1")!, cloud);
-        cloud.oncomplete = nameof(cd2);
-        Tween.MoveTo(GameObject.Find("cloud2")!, cloud);
+        CloudDrift.Request(gameObject, x: 10.5f, y: 2.25f);
     }
 
-    public void cd1() => GameObject.Find("cloud1")!.transform.localPosition = CloudRestart;
+    public void cd1() => CloudDrift.Restart("cloud1", CloudRestart);
 
-    public void cd2() => GameObject.Find("cloud2")!.transform.localPosition = CloudRestart;
+    public void cd2() => CloudDrift.Restart("cloud2", CloudRestart);
 
     /// <summary>The touch buttons first, then their colliders, each in pad order.</summary>
     public void ButtonsFalse()
