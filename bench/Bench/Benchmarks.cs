@@ -6,5 +6,6 @@ static class Benchmarks
     {
         ["tweens"] = AllocationBench.Tweens,
         ["particles"] = AllocationBench.Particles,
+        ["window"] = () => WindowBench.Run([]),
     };
 }

@@ -5,9 +5,48 @@ namespace Desktop;
 /// <summary>The Raylib-cs window: draws the engine's draw list, plays its sounds, feeds its input.</summary>
 internal static class WindowHost
 {
+    /// <summary>Exit codes: 0 a normal end, 1 no display to open a window on, 2 a bad option or file.</summary>
     public static int Run(HostOptions options)
     {
-        Console.Error.WriteLine("the window host is not built yet; run with --headless");
-        return 2;
+        int code = Open(options, new WindowSettings(), out var game);
+        if (game is null)
+            return code;
+        using (game)
+        {
+            code = game.Run();
+            if (options.Stats)
+                Console.WriteLine(game.DescribeStats());
+        }
+        return code;
+    }
+
+    /// <summary>
+    /// Opens the window on the first scene; on failure returns the exit code with <paramref name="game"/> null
+    /// and one line on stderr. The caller runs and disposes the game (which closes the window).
+    /// </summary>
+    public static int Open(HostOptions options, WindowSettings settings, out GameWindow? game)
+    {
+        game = null;
+        // Raylib kills the process when there is no display: ask X first.
+        if (!DisplayCheck.CanOpenDisplay(out _))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 1;
+        }
+        StartupMarks.Mark("host start");
+        ArtWarmUp.Start();
+        // The game is read, built and its art begun while raylib opens the window.
+        var planned = Viewport.Fit(RaylibWindow.StartWidth, RaylibWindow.StartHeight);
+        var preparing = Task.Run(() => (GameStart.Prepare(options, planned, out string? problem), problem));
+        string workingDirectory = RaylibWindow.Open(settings);
+        var (start, problem) = preparing.GetAwaiter().GetResult();
+        if (start is null)
+        {
+            RaylibWindow.Close();
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        game = new GameWindow(start, options, workingDirectory);
+        return 0;
     }
 }

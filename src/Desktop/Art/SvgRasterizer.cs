@@ -17,7 +17,10 @@ internal sealed class SvgRasterizer
     /// (a hair of float noise, as in 10 × 1.1, does not add a pixel).
     /// </summary>
     /// <param name="sourceName">Named in the error when the document is unusable.</param>
-    public RgbaImage Rasterize(string svgText, float scale, string? sourceName = null)
+    public RgbaImage Rasterize(string svgText, float scale, string? sourceName = null) => Rasterize(svgText, scale, sourceName, bands: 0);
+
+    /// <param name="bands">How many horizontal bands to draw in parallel; 0 chooses by the image's size.</param>
+    internal RgbaImage Rasterize(string svgText, float scale, string? sourceName, int bands)
     {
         if (!(scale > 0f) || float.IsInfinity(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
@@ -47,13 +50,48 @@ internal sealed class SvgRasterizer
         if (width > SkiaPixels.MaxSide || height > SkiaPixels.MaxSide)
             throw new SvgRasterException($"{name}: {width}x{height} px at scale {scale} is larger than {SkiaPixels.MaxSide} px");
 
-        using var surface = SkiaPixels.CreateSurface(width, height);
+        if (bands <= 0)
+            bands = Math.Clamp(width * height / PixelsPerBand, 1, MaxBands);
+        bands = Math.Min(bands, height);
+        if (bands == 1)
+            return RenderBand(picture, bounds, scale, width, 0, height);
+        return RenderInBands(picture, bounds, scale, width, height, bands);
+    }
+
+    /// <summary>
+    /// Big art (a quay full of translucent bricks) takes a tenth of a second on one core; drawn as horizontal
+    /// bands on several threads it is ready in a fraction of that. A picture plays back the same on any thread,
+    /// and a band sees exactly the pixels the whole image would have there.
+    /// </summary>
+    private const int PixelsPerBand = 40_000;
+    private const int MaxBands = 8;
+
+    private static RgbaImage RenderInBands(SKPicture picture, SKRect bounds, float scale, int width, int height, int bands)
+    {
+        var pixels = new byte[width * height * 4];
+        int rowsPerBand = (height + bands - 1) / bands;
+        Parallel.For(0, bands, band =>
+        {
+            int top = band * rowsPerBand;
+            int rows = Math.Min(rowsPerBand, height - top);
+            if (rows <= 0)
+                return;
+            var part = RenderBand(picture, bounds, scale, width, top, rows);
+            Buffer.BlockCopy(part.Pixels, 0, pixels, top * width * 4, part.Pixels.Length);
+        });
+        return new RgbaImage(width, height, pixels);
+    }
+
+    private static RgbaImage RenderBand(SKPicture picture, SKRect bounds, float scale, int width, int top, int rows)
+    {
+        using var surface = SkiaPixels.CreateSurface(width, rows);
         var canvas = surface.Canvas;
+        canvas.Translate(0, -top);
         canvas.Scale(scale);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();
-        return SkiaPixels.ReadStraightAlpha(surface, width, height);
+        return SkiaPixels.ReadStraightAlpha(surface, width, rows);
     }
 
     private static int PixelSize(float documentSize, float scale) =>

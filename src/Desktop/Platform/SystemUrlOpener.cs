@@ -8,7 +8,7 @@ namespace Desktop;
 /// (translated to their web pages) get through; the launcher is started directly with the URL as its one
 /// argument, never through a shell, so nothing in a URL can run as a command.
 /// </summary>
-internal sealed class SystemUrlOpener(string launcher = "xdg-open")
+internal sealed class SystemUrlOpener(string launcher = "xdg-open") : Engine.IUrlOpener
 {
     private const string StoreDetails = "https://play.google.com/store/apps/details?id=";
     private const string StoreSearch = "https://play.google.com/store/search?q=";

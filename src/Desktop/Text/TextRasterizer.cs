@@ -17,9 +17,15 @@ internal sealed class TextRasterizer : IDisposable
         _typeface = SKTypeface.FromFile(ttfPath)
             ?? throw new ArgumentException($"{ttfPath}: not a font Skia can read", nameof(ttfPath));
         FontPath = ttfPath;
+        using var font = new SKFont(_typeface, 100f);
+        font.GetFontMetrics(out var metrics);
+        LineHeightPerEm = (-metrics.Ascent + metrics.Descent + metrics.Leading) / 100f;
     }
 
     public string FontPath { get; }
+
+    /// <summary>The font's own line height as a multiple of its em size: a line of h pixels needs size h / this.</summary>
+    public float LineHeightPerEm { get; }
 
     public RgbaImage Render(string text, TextStyle style)
     {
@@ -71,7 +77,7 @@ internal sealed class TextRasterizer : IDisposable
     public void Dispose() => _typeface.Dispose();
 
     /// <summary>Room for the outline and for the shadow's offset plus its blur (three sigma holds all of it that shows).</summary>
-    private static float Margin(TextStyle style)
+    internal static float Margin(TextStyle style)
     {
         float outline = Math.Max(0f, style.OutlineWidth);
         float shadow = 0f;

@@ -1,0 +1,221 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The game's sprites on the GPU: one set of atlas pages per art collection, rasterised from the SVG files at
+/// the scale the window needs. Collections are rasterised on worker threads and uploaded on the main thread:
+/// the first scene's before the first frame, the rest in the background, any still missing when a scene needs
+/// it at once (a short stall). When the wanted scale moves far from the one drawn, every collection is
+/// rasterised again in the background and swapped in when ready; until then the old pages are drawn stretched.
+/// Nothing is written to disk.
+/// </summary>
+internal sealed class SpriteArt : IDisposable
+{
+    /// <summary>Art within this factor of the wanted scale still looks crisp enough to keep.</summary>
+    public const float RescaleFactor = 1.2f;
+
+    readonly List<CollectionArt> all = [];
+    readonly Dictionary<string, CollectionArt> byName = new(StringComparer.Ordinal);
+    readonly Action<string> log;
+    string? lastName;
+    CollectionArt? lastArt;
+
+    public SpriteArt(SpriteLibrary library, float scale, Action<string> log)
+    {
+        this.log = log;
+        Scale = scale;
+        foreach (var collection in library.Collections)
+        {
+            var art = new CollectionArt(collection.name, [.. collection.Sprites]);
+            all.Add(art);
+            byName[art.Name] = art;
+        }
+    }
+
+    /// <summary>The scale new rasterisations use (art pixels per SVG pixel).</summary>
+    public float Scale { get; private set; }
+
+    public int TextureCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var art in all)
+                n += art.Pages.Length;
+            return n;
+        }
+    }
+
+    /// <summary>True while any collection is being rasterised.</summary>
+    public bool Busy
+    {
+        get
+        {
+            foreach (var art in all)
+            {
+                if (art.Pending is not null)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Starts rasterising these collections on worker threads, if not already drawn or under way.</summary>
+    public void Prefetch(IEnumerable<string> names, int parallelism)
+    {
+        foreach (var name in names)
+        {
+            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0)
+                Start(art, parallelism);
+        }
+    }
+
+    /// <summary>Starts every collection not yet drawn or under way, with few threads so frames keep their pace.</summary>
+    public void PrefetchRest(int parallelism)
+    {
+        foreach (var art in all)
+        {
+            if (art.Pages.Length == 0)
+                Start(art, parallelism);
+        }
+    }
+
+    /// <summary>Blocks until each named collection has pages on the GPU.</summary>
+    public void EnsureReady(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            if (byName.TryGetValue(name, out var art))
+                EnsureReady(art);
+        }
+    }
+
+    /// <summary>Uploads what the workers finished, and re-rasterises art left at an old scale. Once per frame.</summary>
+    public void Poll()
+    {
+        for (int i = 0; i < all.Count; i++)
+        {
+            var art = all[i];
+            if (art.Pending is { IsCompleted: true })
+                Finish(art);
+            if (art.Pages.Length > 0 && art.Pending is null && art.Scale != Scale && !art.Failed)
+                Start(art, BackgroundParallelism);
+        }
+    }
+
+    /// <summary>Takes a new wanted scale when it differs from the current one by more than <see cref="RescaleFactor"/>.</summary>
+    public bool UpdateScale(float wanted)
+    {
+        if (!(wanted > 0f))
+            return false;
+        float ratio = wanted / Scale;
+        if (ratio < RescaleFactor && ratio > 1f / RescaleFactor)
+            return false;
+        Scale = wanted;
+        return true;
+    }
+
+    /// <summary>The page and the source rectangle of a sprite; a collection not yet drawn is rasterised now.</summary>
+    public bool TryGet(string collection, int id, out Texture2D page, out Rectangle source)
+    {
+        var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
+        page = default;
+        source = default;
+        if (art is null)
+            return false;
+        if (art.Pages.Length == 0)
+            EnsureReady(art);
+        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } rect)
+            return false;
+        page = art.Pages[rect.Page];
+        source = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var art in all)
+        {
+            try { art.Pending?.Wait(); }
+            catch (AggregateException) { }
+            art.Pending = null;
+            Unload(art.Pages);
+            art.Pages = [];
+        }
+    }
+
+    static int BackgroundParallelism => Math.Max(1, Environment.ProcessorCount / 4);
+
+    CollectionArt? Find(string collection)
+    {
+        byName.TryGetValue(collection, out var art);
+        lastName = collection;
+        lastArt = art;
+        return art;
+    }
+
+    void Start(CollectionArt art, int parallelism)
+    {
+        if (art.Pending is not null || art.Failed)
+            return;
+        float scale = Scale;
+        var sprites = art.Sprites;
+        art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, sprites, scale, parallelism));
+    }
+
+    void EnsureReady(CollectionArt art)
+    {
+        if (art.Pages.Length > 0 || art.Failed)
+            return;
+        Start(art, Environment.ProcessorCount);
+        Finish(art);
+    }
+
+    void Finish(CollectionArt art)
+    {
+        var task = art.Pending!;
+        art.Pending = null;
+        RasterizedCollection result;
+        try
+        {
+            result = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            art.Failed = true;
+            log($"art collection '{art.Name}' could not be drawn: {e.Message}");
+            return;
+        }
+        if (art.Scale == 0f)
+        {
+            foreach (var problem in result.Problems)
+                log(problem);
+        }
+        var pages = new Texture2D[result.Layout.Pages.Count];
+        for (int p = 0; p < pages.Length; p++)
+            pages[p] = TextureUpload.FromRgba(result.Layout.Pages[p]);
+        Unload(art.Pages);
+        art.Pages = pages;
+        art.Rects = result.RectsById;
+        art.Scale = result.Scale;
+    }
+
+    static void Unload(Texture2D[] pages)
+    {
+        foreach (var page in pages)
+            Raylib.UnloadTexture(page);
+    }
+
+    sealed class CollectionArt(string name, SpriteDefinition[] sprites)
+    {
+        public string Name { get; } = name;
+        public SpriteDefinition[] Sprites { get; } = sprites;
+        public Texture2D[] Pages = [];
+        public AtlasRect?[] Rects = [];
+        public float Scale;
+        public Task<RasterizedCollection>? Pending;
+        public bool Failed;
+    }
+}

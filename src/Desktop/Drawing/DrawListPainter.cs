@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the engine's draw list, back to front, with raylib: each item one textured quad (tiled sprites one per
+/// tile, particles without art one dot). Positions go through the main camera's <see cref="WorldView"/>; raylib's
+/// screen y runs down, so rotations turn the other way and a pivot's y is measured from the top. A steady frame
+/// allocates nothing: textures are cached and the lookups are by id.
+/// </summary>
+internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures texts, SpriteLibrary library)
+{
+    /// <summary>A tiled sprite stops here, whatever its size asks for.</summary>
+    const int MaxTiles = 4096;
+
+    /// <summary>Raylib draw calls issued in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>When set, every call of the next frames is also written here (the window benchmark replays them).</summary>
+    public DrawRecording? Recording { get; set; }
+
+    public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view)
+    {
+        DrawCalls = 0;
+        foreach (ref readonly var item in items)
+        {
+            switch (item.kind)
+            {
+                case DrawKind.Sprite: DrawSprite(item, view); break;
+                case DrawKind.TiledSprite: DrawTiled(item, view); break;
+                case DrawKind.Quad: DrawQuad(item, view); break;
+                case DrawKind.Text: DrawText(item, view); break;
+                case DrawKind.Particle:
+                    if (item.spriteId < 0)
+                        DrawDot(item, view);
+                    else
+                        DrawSprite(item, view);
+                    break;
+            }
+        }
+        texts.EndFrame();
+    }
+
+    void DrawSprite(in DrawItem item, in WorldView view)
+    {
+        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source))
+            return;
+        var box = Box.Of(item, item.pivot, view);
+        Draw(page, box.Flip(source), box.Dest, box.Origin, -item.rotationZ, Tint(item.color));
+    }
+
+    /// <summary>The art repeats at its own size from the area's lower-left corner; the last row and column are cut.</summary>
+    void DrawTiled(in DrawItem item, in WorldView view)
+    {
+        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source))
+            return;
+        var tile = item.tileSize;
+        if (!(tile.X > 0f && tile.Y > 0f))
+            return;
+        var box = Box.Of(item, item.pivot, view);
+        int columns = (int)MathF.Ceiling(item.size.X / tile.X - 1e-4f);
+        int rows = (int)MathF.Ceiling(item.size.Y / tile.Y - 1e-4f);
+        if (columns <= 0 || rows <= 0 || (long)columns * rows > MaxTiles)
+            return;
+        float unitX = box.Dest.Width / item.size.X, unitY = box.Dest.Height / item.size.Y; // pixels per local unit
+        var tint = Tint(item.color);
+        for (int row = 0; row < rows; row++)
+        {
+            float bottom = row * tile.Y;
+            float part = MathF.Min(1f, (item.size.Y - bottom) / tile.Y);
+            float height = part * tile.Y * unitY;
+            float top = (item.size.Y - bottom) * unitY - height; // pixels from the area's top edge
+            for (int column = 0; column < columns; column++)
+            {
+                float left = column * tile.X;
+                float partX = MathF.Min(1f, (item.size.X - left) / tile.X);
+                float width = partX * tile.X * unitX;
+                float x = left * unitX;
+                if (box.FlipX)
+                    x = box.Dest.Width - x - width;
+                float y = box.FlipY ? box.Dest.Height - top - height : top;
+                // Only the lower part of a cut row's art shows, and the left part of a cut column's.
+                var cut = new Rectangle(source.X, source.Y + source.Height * (1f - part), source.Width * partX, source.Height * part);
+                var dest = new Rectangle(box.Dest.X, box.Dest.Y, width, height);
+                Draw(page, box.Flip(cut), dest, box.Origin - new Vector2(x, y), -item.rotationZ, tint);
+            }
+        }
+    }
+
+    /// <summary>A quad samples its own wrapping texture, shifted by the material offset (u right, v up).</summary>
+    void DrawQuad(in DrawItem item, in WorldView view)
+    {
+        var def = library.GetSprite(item.collection, item.spriteId);
+        if (def is null || !wraps.TryGet(def, art.Scale, out var texture))
+            return;
+        float u = item.uvOffset.X - MathF.Floor(item.uvOffset.X), v = item.uvOffset.Y - MathF.Floor(item.uvOffset.Y);
+        var source = new Rectangle(u * texture.Width, -v * texture.Height, texture.Width, texture.Height);
+        var box = Box.Of(item, new Vector2(0.5f, 0.5f), view);
+        Draw(texture, box.Flip(source), box.Dest, box.Origin, -item.rotationZ, Tint(item.color));
+    }
+
+    void DrawText(in DrawItem item, in WorldView view)
+    {
+        if (item.source is not TextMesh mesh || item.text is null)
+            return;
+        var image = texts.Get(mesh, item.text, view.PixelsPerUnit);
+        float sx = MathF.Abs(item.scale.X), sy = MathF.Abs(item.scale.Y);
+        if (sx == 0f || sy == 0f)
+            return;
+        var at = view.ToWindow(item.position.X, item.position.Y);
+        var texture = image.Texture;
+        var dest = new Rectangle(at.X, at.Y, texture.Width * sx, texture.Height * sy);
+        var origin = new Vector2((image.Margin + item.pivot.X * image.BlockSize.X) * sx,
+                                 (image.Margin + (1f - item.pivot.Y) * image.BlockSize.Y) * sy);
+        // The colours are in the picture; only the alpha is left for the tint.
+        var tint = new Color((byte)255, (byte)255, (byte)255, ToByte(item.color.a));
+        Draw(texture, new Rectangle(0, 0, texture.Width, texture.Height), dest, origin, -item.rotationZ, tint);
+    }
+
+    void DrawDot(in DrawItem item, in WorldView view)
+    {
+        float radius = MathF.Abs(item.size.X * item.scale.X) * view.PixelsPerUnit / 2f;
+        if (radius <= 0f)
+            return;
+        var centre = view.ToWindow(item.position.X, item.position.Y);
+        var tint = Tint(item.color);
+        Raylib.DrawCircleV(centre, radius, tint);
+        Recording?.AddCircle(centre, radius, tint);
+        DrawCalls++;
+    }
+
+    void Draw(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)
+    {
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        Recording?.AddTexture(texture, source, dest, origin, rotation, tint);
+        DrawCalls++;
+    }
+
+    static Color Tint(Engine.Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+
+    static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    /// <summary>
+    /// An item's rectangle in window pixels: where its pivot lands, its size, and the pivot's offset from the
+    /// top-left corner. A flip (flipX, or a negative scale) mirrors the rectangle across the pivot.
+    /// </summary>
+    readonly struct Box
+    {
+        public readonly Rectangle Dest;
+        public readonly Vector2 Origin;
+        public readonly bool FlipX, FlipY;
+
+        Box(Rectangle dest, Vector2 origin, bool flipX, bool flipY)
+        {
+            Dest = dest;
+            Origin = origin;
+            FlipX = flipX;
+            FlipY = flipY;
+        }
+
+        public static Box Of(in DrawItem item, Vector2 pivot, in WorldView view)
+        {
+            float w = item.size.X * item.scale.X * view.PixelsPerUnit;
+            float h = item.size.Y * item.scale.Y * view.PixelsPerUnit;
+            bool flipX = item.flipX ^ (w < 0f), flipY = h < 0f;
+            w = MathF.Abs(w);
+            h = MathF.Abs(h);
+            float px = flipX ? 1f - pivot.X : pivot.X;
+            float py = flipY ? pivot.Y : 1f - pivot.Y;
+            var at = view.ToWindow(item.position.X, item.position.Y);
+            return new Box(new Rectangle(at.X, at.Y, w, h), new Vector2(px * w, py * h), flipX, flipY);
+        }
+
+        public Rectangle Flip(Rectangle source) =>
+            new(source.X, source.Y, FlipX ? -source.Width : source.Width, FlipY ? -source.Height : source.Height);
+    }
+}

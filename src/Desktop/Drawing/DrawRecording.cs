@@ -1,0 +1,37 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The raylib calls of one painted frame, kept so the window benchmark can replay exactly the same textures and
+/// rectangles, in the same order, in a bare loop and compare what the engine's side of a frame costs.
+/// </summary>
+internal sealed class DrawRecording
+{
+    readonly List<Call> calls = [];
+
+    public int Count => calls.Count;
+
+    public void Clear() => calls.Clear();
+
+    public void AddTexture(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint) =>
+        calls.Add(new Call(false, texture, source, dest, origin, rotation, tint));
+
+    public void AddCircle(Vector2 centre, float radius, Color tint) =>
+        calls.Add(new Call(true, default, default, new Rectangle(centre.X, centre.Y, radius, radius), default, 0f, tint));
+
+    public void Replay()
+    {
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
+        {
+            if (c.IsCircle)
+                Raylib.DrawCircleV(new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, c.Tint);
+            else
+                Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+        }
+    }
+
+    readonly record struct Call(bool IsCircle, Texture2D Texture, Rectangle Source, Rectangle Dest, Vector2 Origin, float Rotation, Color Tint);
+}

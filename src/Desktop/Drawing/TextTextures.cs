@@ -1,0 +1,136 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Engine;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Desktop;
+
+/// <summary>A rasterised text block: the texture, and where the words sit inside it (the rest is outline and shadow room).</summary>
+internal readonly record struct TextImage(Texture2D Texture, float Margin, Vector2 BlockSize);
+
+/// <summary>
+/// Text as textures, one per distinct look (words, pixel size, colours, outline, shadow, alignment, spacing),
+/// made once and reused while it keeps showing. A look unused for a few seconds is dropped, so a counting
+/// label does not pile up textures. Alpha is left out of the look and applied as the tint, so fading text
+/// is not rasterised again every frame. With no TrueType font, raylib's built-in font draws the words.
+/// </summary>
+internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
+{
+    const int KeepFrames = 300;
+    const int SweepEvery = 120;
+
+    readonly Dictionary<TextKey, Entry> cache = [];
+    int frame;
+
+    public int Count => cache.Count;
+
+    /// <summary>The image of a text item at this many pixels per world unit (the transform's scale is applied when drawn).</summary>
+    public TextImage Get(TextMesh mesh, string text, float pixelsPerUnit)
+    {
+        var key = KeyOf(mesh, text, pixelsPerUnit);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(cache, key);
+        if (!Unsafe.IsNullRef(ref entry))
+        {
+            entry.LastFrame = frame;
+            return entry.Image;
+        }
+        var image = Make(key);
+        cache[key] = new Entry { Image = image, LastFrame = frame };
+        return image;
+    }
+
+    /// <summary>Ends a frame; now and then drops looks that have not shown for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SweepEvery != 0)
+            return;
+        foreach (var (key, entry) in cache)
+        {
+            if (frame - entry.LastFrame > KeepFrames)
+            {
+                Raylib.UnloadTexture(entry.Image.Texture);
+                cache.Remove(key);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in cache.Values)
+            Raylib.UnloadTexture(entry.Image.Texture);
+        cache.Clear();
+        rasterizer?.Dispose();
+    }
+
+    static TextKey KeyOf(TextMesh mesh, string text, float pixelsPerUnit)
+    {
+        int linePixels = Math.Max(1, (int)MathF.Round(mesh.fontSize * pixelsPerUnit));
+        var c = mesh.color;
+        uint fill = Pack(c.r, c.g, c.b, 1f);
+        var o = mesh.outlineColor;
+        bool outlined = o.a > 0f && mesh.outlineWidth > 0f;
+        uint outline = outlined ? Pack(o.r, o.g, o.b, o.a) : 0u;
+        int outlinePixels = outlined ? Math.Max(1, (int)MathF.Round(mesh.outlineWidth * pixelsPerUnit)) : 0;
+        var align = mesh.alignment switch
+        {
+            TextAlignment.Left => TextAlign.Left,
+            TextAlignment.Right => TextAlign.Right,
+            _ => TextAlign.Center,
+        };
+        int spacing = (int)MathF.Round(mesh.lineSpacing * 1000f);
+        return new TextKey(text, linePixels, fill, outline, outlinePixels, mesh.shadow, align, spacing);
+    }
+
+    static uint Pack(float r, float g, float b, float a) =>
+        (uint)(Byte(r) << 24 | Byte(g) << 16 | Byte(b) << 8 | Byte(a));
+
+    static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    TextImage Make(TextKey key)
+    {
+        if (rasterizer is null)
+            return MakeWithRaylibFont(key);
+        var style = new TextStyle
+        {
+            PixelSize = key.LinePixels / rasterizer.LineHeightPerEm,
+            Fill = ToSk(key.Fill),
+            Align = key.Align,
+            LineSpacing = key.LineSpacingPermille / 1000f,
+            OutlineColor = ToSk(key.Outline),
+            OutlineWidth = key.OutlinePixels,
+            // A soft drop shadow down and to the right, in proportion to the letters.
+            Shadow = key.Shadow ? new TextShadow(new SKColor(0, 0, 0, 110), key.LinePixels * 0.05f, key.LinePixels * 0.07f, key.LinePixels * 0.04f) : null,
+        };
+        var pixels = rasterizer.Render(key.Text, style);
+        float margin = TextRasterizer.Margin(style);
+        var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
+        return new TextImage(TextureUpload.FromRgba(pixels), margin, block);
+    }
+
+    static TextImage MakeWithRaylibFont(TextKey key)
+    {
+        var font = Raylib.GetFontDefault();
+        var fill = key.Fill;
+        var tint = new Raylib_cs.Color((byte)(fill >> 24), (byte)(fill >> 16), (byte)(fill >> 8), (byte)255);
+        float size = key.LinePixels;
+        var image = Raylib.ImageTextEx(font, key.Text, size, size / 10f, tint);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new TextImage(texture, 0f, new Vector2(texture.Width, texture.Height));
+    }
+
+    static SKColor ToSk(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+
+    readonly record struct TextKey(string Text, int LinePixels, uint Fill, uint Outline, int OutlinePixels, bool Shadow,
+        TextAlign Align, int LineSpacingPermille);
+
+    struct Entry
+    {
+        public TextImage Image;
+        public int LastFrame;
+    }
+}

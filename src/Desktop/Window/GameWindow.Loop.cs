@@ -1,0 +1,152 @@
+using System.Diagnostics;
+using Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Desktop;
+
+internal sealed partial class GameWindow
+{
+    static readonly Color BarColor = new(18, 18, 24, 255);
+
+    bool firstFrameDone;
+    double nextDump = double.NaN;
+
+    /// <summary>
+    /// Runs frames until --seconds of game time, a quit, the close button, the last screenshot (when no
+    /// --seconds was given) or <paramref name="maxFrames"/>. Returns the exit code.
+    /// </summary>
+    public int Run(int? maxFrames = null)
+    {
+        if (double.IsNaN(nextDump))
+        {
+            nextDump = 0;
+            if (options.DumpEvery is { } first)
+            {
+                runtime.Trace.State(runtime.Clock, runtime);
+                nextDump = first;
+            }
+        }
+        for (int frames = 0; maxFrames is null || frames < maxFrames; frames++)
+        {
+            if (options.Seconds is { } limit && runtime.Clock.timeAsDouble >= limit - 1e-6)
+                break;
+            if (runtime.App.QuitRequested || Raylib.WindowShouldClose())
+                break;
+            if (session.Driver is IFinishingDriver { Finished: true })
+                break;
+            if (exitAfterShots && !shots.Any)
+                break;
+            if (!Frame(out string? problem))
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            if (ExitAfterFirstFrame)
+                break;
+        }
+        return 0;
+    }
+
+    /// <summary>The --stats lines.</summary>
+    public string DescribeStats() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{Stats.Describe(runtime.Clock.timeAsDouble)}\n{CpuTimes.Describe()}; whole frame ms mean {WallTimes.MeanMs:0.###}; " +
+        $"draw calls per frame {(Stats.Frames == 0 ? 0 : (double)DrawCallsTotal / Stats.Frames):0.#} (last {Painter.DrawCalls}); textures {TextureCount}");
+
+    /// <summary>Set by the start-up benchmark: stop after the first frame is on screen and say when that was.</summary>
+    static bool ExitAfterFirstFrame { get; } = Environment.GetEnvironmentVariable(FirstFrameVariable) == "1";
+
+    public const string FirstFrameVariable = "LITTLE_RESTORERS_EXIT_AFTER_FIRST_FRAME";
+    public const string FirstFrameMarker = "first frame drawn";
+
+    /// <summary>
+    /// One frame: window state, input (the person, then the script), the engine's step at a fixed rate while
+    /// screenshots are pending (so they are reproducible) or at real frame time, the engine's window flags,
+    /// sound, art upkeep, drawing, and after EndDrawing any screenshot that fell due.
+    /// </summary>
+    bool Frame(out string? problem)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Stats.BeginFrame();
+        TrackWindow();
+        input.Feed(runtime.Input, viewport);
+        if (input.MuteToggled)
+            audio.Muted = !audio.Muted;
+        session.Driver?.Feed(runtime);
+
+        float fixedStep = 1f / options.Fps;
+        float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
+        loadedThisFrame = false;
+        runtime.Step(dt);
+
+        display.Apply(runtime.App, input.FullScreenToggled);
+        FollowCursor();
+        audio.Update();
+        if (sceneArtDue)
+            PrepareSceneArt();
+        var view = CurrentView();
+        art.UpdateScale(ArtScale(view));
+        art.Poll();
+        drawList.Build(runtime);
+
+        Raylib.BeginDrawing();
+        var background = Background();
+        if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(background);
+            Painter.Paint(drawList.Items, view);
+        }
+        else
+        {
+            Raylib.ClearBackground(BarColor);
+            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
+            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            Painter.Paint(drawList.Items, view);
+            Raylib.EndScissorMode();
+        }
+        DrawCallsTotal += Painter.DrawCalls;
+        CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        Raylib.EndDrawing();
+        WallTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+
+        if (!firstFrameDone)
+        {
+            firstFrameDone = true;
+            StartupMarks.Mark("first frame drawn");
+            if (ExitAfterFirstFrame)
+                Console.WriteLine(FirstFrameMarker);
+            art.PrefetchRest(Math.Max(1, Environment.ProcessorCount / 4));
+        }
+        bool ok = shots.TakeDue(runtime.Clock.timeAsDouble, out problem);
+        Stats.EndFrame(loadedThisFrame);
+        if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
+        {
+            runtime.Trace.State(runtime.Clock, runtime);
+            nextDump += every;
+        }
+        if (pausedByMinimise)
+            Thread.Sleep(20); // a hidden window may not wait for vsync: do not spin
+        return ok;
+    }
+
+    Color Background()
+    {
+        var cam = camera.Get(runtime);
+        var c = cam?.backgroundColor ?? new Engine.Color(0, 0, 0, 1);
+        return new Color(ToByte(c.r), ToByte(c.g), ToByte(c.b), (byte)255);
+    }
+
+    static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    void FollowCursor()
+    {
+        bool hidden = Raylib.IsCursorHidden();
+        if (runtime.App.cursorVisible == hidden)
+        {
+            if (hidden)
+                Raylib.ShowCursor();
+            else
+                Raylib.HideCursor();
+        }
+    }
+}

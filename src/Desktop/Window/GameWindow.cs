@@ -1,0 +1,139 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The game in the open raylib window. Start-up is ordered for a quick first frame: the first scene is built,
+/// its art rasterised on worker threads while the first frame steps the engine, and the other collections
+/// follow in the background once the first frame is up. A frame (see <see cref="Frame"/>) feeds input, steps
+/// the engine, follows the engine's window flags, then draws the draw list inside the 16:9 viewport.
+/// It owns the session and the window: disposing it closes both.
+/// </summary>
+internal sealed partial class GameWindow : IDisposable
+{
+    readonly Session session;
+    readonly Runtime runtime;
+    readonly HostOptions options;
+    readonly RaylibAudio audio;
+    readonly SpriteArt art;
+    readonly WrapTextures wraps;
+    readonly TextTextures texts;
+    readonly DrawList drawList = new();
+    readonly WindowInput input = new();
+    readonly DisplayMode display = new();
+    readonly MainCamera camera = new();
+    readonly ScreenshotQueue shots;
+    readonly bool exitAfterShots;
+    Viewport viewport;
+    bool sceneArtDue;
+    bool loadedThisFrame;
+    bool pausedByMinimise;
+
+    /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
+    /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
+    public GameWindow(GameStart start, HostOptions options, string workingDirectory)
+    {
+        session = start.Session;
+        this.options = options;
+        runtime = session.Runtime;
+        runtime.MakeCurrent(); // the session was built on a worker thread
+        audio = start.Audio;
+        audio.Open();
+        StartupMarks.Mark("audio device");
+        art = start.Art;
+        texts = start.Texts;
+        wraps = new WrapTextures(GameStart.Problem);
+
+        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        SetScreenSize();
+        runtime.SceneLoaded += _ =>
+        {
+            sceneArtDue = true;
+            loadedThisFrame = true;
+            camera.Forget();
+        };
+        // The first scene loaded before anyone listened.
+        sceneArtDue = true;
+        loadedThisFrame = true;
+
+        shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
+        exitAfterShots = shots.Any && options.Seconds is null;
+        Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
+        TrackWindow();
+        // The first frame steps the engine before it waits for the art, so both get going at once.
+    }
+
+    /// <summary>Frame CPU time: input, the engine's step and the drawing, up to (not including) EndDrawing.</summary>
+    public FrameTimes CpuTimes { get; private set; } = new();
+
+    /// <summary>The whole frame including EndDrawing (the GPU's flush, and the wait for vsync when it is on).</summary>
+    public FrameTimes WallTimes { get; private set; } = new();
+
+    public FrameStats Stats { get; } = new();
+    public DrawListPainter Painter { get; }
+    public SpriteArt Art => art;
+    public Viewport Viewport => viewport;
+    public int TextureCount => art.TextureCount + wraps.Count + texts.Count;
+    public long DrawCallsTotal { get; private set; }
+
+    /// <summary>Starts the frame time counts afresh (the benchmark measures only settled frames).</summary>
+    public void ResetTimes()
+    {
+        CpuTimes = new FrameTimes();
+        WallTimes = new FrameTimes();
+    }
+
+    public void Dispose()
+    {
+        art.Dispose();
+        wraps.Dispose();
+        texts.Dispose();
+        runtime.Audio = SilentAudio.Instance;
+        audio.Dispose();
+        session.Dispose();
+        RaylibWindow.Close();
+    }
+
+    static float ArtScale(in WorldView view) => view.PixelsPerUnit / SpriteDefinition.PixelsPerUnit;
+
+    WorldView CurrentView() => WorldView.Of(camera.Get(runtime), viewport);
+
+    void SetScreenSize()
+    {
+        runtime.App.screenWidth = viewport.Width;
+        runtime.App.screenHeight = viewport.Height;
+    }
+
+    /// <summary>After a scene load: its collections must be drawn from the first frame on, and its quads need their textures.</summary>
+    void PrepareSceneArt()
+    {
+        sceneArtDue = false;
+        var used = SceneArt.Of(runtime);
+        art.EnsureReady(used.Collections);
+        StartupMarks.Mark("scene art uploaded");
+        foreach (var (collection, sprite) in used.QuadSprites)
+        {
+            if (runtime.Assets.Sprites.GetSprite(collection, sprite) is { } def)
+                wraps.TryGet(def, art.Scale, out _);
+        }
+    }
+
+    /// <summary>Follows the window's size (the viewport and the engine's screen size) and its minimised state.</summary>
+    void TrackWindow()
+    {
+        var fit = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fit != viewport)
+        {
+            viewport = fit;
+            SetScreenSize();
+        }
+        bool minimised = Raylib.IsWindowMinimized();
+        if (minimised != pausedByMinimise)
+        {
+            // Only undo a pause this host made; the ad stand-in pauses game time too.
+            runtime.Clock.GamePaused = minimised;
+            pausedByMinimise = minimised;
+        }
+    }
+}
