@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// Level 3, played as a child would: once the arrow pad has bounced in, hold arrows to bring the hook to the
+/// object that can be fetched, then to carry it into the delivery zone; when the camera has panned over and the
+/// waiting hint shows, drag the delivered object onto the ghost that appears; six times; then press next.
+/// <para>Steering is trial and error: hold one arrow for as long as the thing being steered keeps getting
+/// closer to where it should go, let go once it starts to move away or stops, try the next arrow, and jiggle
+/// the crane a little when no arrow helps (the hook may already be touching and needs to come in afresh).</para>
+/// </summary>
+sealed class Level3Plan : ScenePlan
+{
+    const int Objects = 6;
+    const float SteerTimeout = 90f;
+    // Let an arrow go once the distance has grown this much past the best seen while holding it.
+    const float PastBest = 0.02f;
+    // A hold that gains less than this did not help.
+    const float Gain = 0.01f;
+    // Time for a press to reach the level (the button scales in first) before "not moving" counts.
+    const float PressLatency = 0.15f;
+    // After letting go, the release reaches the level a few frames later; wait so it cannot stop the next hold.
+    const float ReleaseSettle = 0.12f;
+
+    static readonly string[] Arrows = ["down", "up", "left", "right"];
+
+    protected override IEnumerator Play()
+    {
+        for (int placed = 0; placed < Objects; placed++)
+        {
+            yield return WaitForArrival("buttons", timeout: 30);
+            yield return WaitUntil(() => GameObject.FindWithTag("small") is not null, 10, "an object to fetch");
+            var small = GameObject.FindWithTag("small");
+            if (small is null) yield break;
+
+            Doing = "fetching " + small.name;
+            yield return Steer(() => CentreOf(Seen("hook")), () => CentreOf(small), () => HangsFromHook(small));
+            if (!HangsFromHook(small)) yield break;
+
+            Doing = "delivering " + small.name;
+            yield return Steer(() => CentreOf(small), () => CentreOf(Seen("collider")), () => !HangsFromHook(small) || small.IsDestroyed);
+            if (HangsFromHook(small)) yield break;
+
+            yield return WaitUntil(() => IsShown("Arrow1"), 10, "the placing hint");
+            yield return Wait(0.1f);
+            for (int tries = 0; tries < 3 && !small.IsDestroyed; tries++)
+                yield return PlaceOnGhost(small);
+            if (!small.IsDestroyed) yield break;
+        }
+        yield return WaitForArrival("next", timeout: 30);
+        yield return Tap("next");
+    }
+
+    static bool HangsFromHook(GameObject small) => !small.IsDestroyed && small.transform.Parent?.gameObject.name == "hook";
+
+    static bool IsShown(string name) => Seen(name)?.GetComponent<Sprite>() is { } s && s.color.a > 0.5f;
+
+    static Vector3 CentreOf(GameObject? go)
+    {
+        if (go is null || go.IsDestroyed) return new Vector3(float.NaN);
+        var c = go.GetComponent<Collider>();
+        var p = c is not null ? c.bounds.center : go.transform.position;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    /// <summary>Holds arrows, one at a time, until <paramref name="done"/>: each for as long as it brings the point closer to the target.</summary>
+    IEnumerator Steer(Func<Vector3> point, Func<Vector3> target, Func<bool> done)
+    {
+        double until = Rt.Clock.timeAsDouble + SteerTimeout;
+        int jiggle = 0;
+        while (!done() && Rt.Clock.timeAsDouble < until)
+        {
+            bool helped = false;
+            foreach (var arrow in Arrows)
+            {
+                if (done()) yield break;
+                float before = Vector3.Distance(point(), target());
+                yield return HoldWhileCloser(arrow, point, target, done);
+                if (Vector3.Distance(point(), target()) < before - Gain) helped = true;
+            }
+            if (helped || done())
+            {
+                jiggle = 0;
+                continue;
+            }
+
+            // Nothing helps: swing away, a little further each time, and come back in so the touch starts afresh.
+            string away = Arrows[jiggle % Arrows.Length];
+            jiggle++;
+            yield return Hold(away, Math.Min(0.3f * jiggle, 1.2f));
+        }
+    }
+
+    IEnumerator HoldWhileCloser(string arrow, Func<Vector3> point, Func<Vector3> target, Func<bool> done)
+    {
+        var button = Seen(arrow);
+        if (button is null) yield break;
+        Rt.Input.MoveMouse(ScreenPointOf(button));
+        Rt.Input.PressMouse();
+        yield return null;
+
+        double pressedAt = Rt.Clock.timeAsDouble;
+        float best = Vector3.Distance(point(), target());
+        var last = point();
+        int still = 0;
+        while (!done())
+        {
+            yield return null;
+            var now = point();
+            float d = Vector3.Distance(now, target());
+            still = Vector3.DistanceSquared(now, last) < 1e-8f ? still + 1 : 0;
+            last = now;
+            if (d < best) best = d;
+            else if (d > best + PastBest) break;
+            // Not moving once the press has had time to arrive: at the limit already, or the arrow does nothing.
+            if (Rt.Clock.timeAsDouble - pressedAt > PressLatency && still >= 4) break;
+        }
+        Rt.Input.ReleaseMouse();
+        yield return null;
+        yield return Wait(ReleaseSettle);
+    }
+
+    IEnumerator Hold(string arrow, float seconds)
+    {
+        Doing = "jiggling with " + arrow;
+        var button = Seen(arrow);
+        if (button is null) yield break;
+        Rt.Input.MoveMouse(ScreenPointOf(button));
+        Rt.Input.PressMouse();
+        yield return null;
+        yield return Wait(seconds);
+        Rt.Input.ReleaseMouse();
+        yield return null;
+        yield return Wait(ReleaseSettle);
+    }
+
+    /// <summary>Picks the object up, looks for its ghost (it shows while the object is held) and drags it there.</summary>
+    IEnumerator PlaceOnGhost(GameObject small)
+    {
+        Doing = "placing " + small.name;
+        var cam = Camera.FindMain(Rt)!;
+        var press = ScreenPointOf(small);
+        var grabbed = small.transform.position;
+        Rt.Input.MoveMouse(press);
+        Rt.Input.PressMouse();
+        yield return null;
+
+        var ghost = Seen(small.name + "a");
+        if (ghost is null || small.IsDestroyed)
+        {
+            Rt.Input.ReleaseMouse();
+            yield return null;
+            yield break;
+        }
+        // The object keeps where it was grabbed under the pointer: aim the pointer so the object lands on the ghost.
+        var pressWorld = cam.ScreenToWorldPoint(new Vector3(press, 0f));
+        var aim = ghost.transform.position + (pressWorld - grabbed);
+        var aimScreen = cam.WorldToScreenPoint(new Vector3(aim.X, aim.Y, 0f));
+        var to = new Vector2(aimScreen.X, aimScreen.Y);
+
+        const float seconds = 0.6f;
+        double start = Rt.Clock.timeAsDouble;
+        while (!small.IsDestroyed)
+        {
+            float k = (float)Math.Min(1, (Rt.Clock.timeAsDouble - start) / seconds);
+            Rt.Input.MoveMouse(Vector2.Lerp(press, to, k));
+            yield return null;
+            if (k >= 1) break;
+        }
+        Rt.Input.ReleaseMouse();
+        yield return null;
+    }
+}
