@@ -28,6 +28,7 @@ internal sealed unsafe class WavImage : IDisposable
 
     public byte* Data { get; private set; }
     public int Size { get; }
+    public ReadOnlySpan<byte> Bytes => new(Data, Size);
 
     /// <summary>A 16-bit mono PCM header ("RIFF" … "data"), little-endian as the format wants.</summary>
     public static void WriteHeader(Span<byte> header, int sampleCount, int sampleRate)

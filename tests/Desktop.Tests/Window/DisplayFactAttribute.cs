@@ -1,0 +1,11 @@
+namespace Desktop.Tests;
+
+/// <summary>A fact that needs a window: skipped, saying why, where no X display can be opened.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!DisplayCheck.CanOpenDisplay(out var reason))
+            Skip = $"no display to open a window on ({reason}); run under xvfb-run";
+    }
+}
