@@ -26,22 +26,8 @@ sealed class FrontEndRun : IDisposable
         Rt.Trace = Trace;
         Rt.Ads.ShowsNothing = true;
         GameBoot.Install(Rt, GameBoot.ContentRoot, sceneFile: null, startIndex);
-        AddFixturesForMissingScenes();
         Rt.LoadNow(startIndex);
     }
-
-    // Until the menu and story scene files ship, small stand-ins beside this file play their part.
-    void AddFixturesForMissingScenes()
-    {
-        var registry = GameBoot.CreateRegistry(Rt.Assets);
-        foreach (var file in Directory.GetFiles(Path.Combine(Here(), "fixtures"), "*.json"))
-        {
-            var scene = SceneFile.Parse(Path.GetFileName(file), File.ReadAllText(file), registry);
-            if (!Rt.Scenes.Contains(scene.index)) Rt.Scenes.Register(scene.index, scene.name, scene.Instantiate);
-        }
-    }
-
-    static string Here([System.Runtime.CompilerServices.CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
     public double Time => Rt.Clock.timeAsDouble;
     public int Scene => Rt.ActiveScene!.buildIndex;
