@@ -39,7 +39,7 @@ public sealed class HeadlessHost
             if (options.Seconds is { } limit && runtime.Clock.timeAsDouble >= limit - 1e-6) break;
             if (runtime.App.QuitRequested) break;
             if (driver is IFinishingDriver { Finished: true }) break;
-            if (options.Seconds is null && driver is IFinishingDriver && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
+            if (options.Seconds is null && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
             {
                 output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time");
                 return 1;

@@ -35,6 +35,13 @@ public sealed class InputState
         if (touchCount < MaxTouches) touches[touchCount++] = t;
     }
 
+    /// <summary>Changes the phase of a finger already down (a host moving or lifting it).</summary>
+    public void SetTouchPhase(int fingerId, TouchPhase phase)
+    {
+        for (int i = 0; i < touchCount; i++)
+            if (touches[i].fingerId == fingerId) touches[i].phase = phase;
+    }
+
     public void MoveMouse(Vector2 screenPoint) => mousePosition = screenPoint;
 
     public void PressMouse()
