@@ -6,5 +6,6 @@ public static class ScenePlans
     public static readonly IReadOnlyDictionary<int, Func<ScenePlan>> All = new Dictionary<int, Func<ScenePlan>>
     {
         [SceneOrder.Level1] = () => new Level1Plan(),
+        [SceneOrder.Level4] = () => new Level4Plan(),
     };
 }

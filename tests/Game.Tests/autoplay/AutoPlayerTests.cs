@@ -33,4 +33,19 @@ public class AutoPlayerTests
             Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void In_level_4_the_player_stacks_all_seven_blocks_and_presses_next()
+    {
+        var (run, player) = Play(SceneOrder.Level4);
+        using (run)
+        {
+            Assert.True(player.Finished, player.Doing);
+            Assert.Equal(7, run.Log.Count(l => l.text == " Hook And After Collision "));
+            Assert.Contains(run.Log, l => l.text == " Next Button Comes in the Scene 4 ");
+            bool asked = run.Rt.ActiveScene!.buildIndex == SceneOrder.Level5 || run.Log.Any(l => l.text.Contains("level index 6"));
+            Assert.True(asked);
+            Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
+        }
+    }
 }
