@@ -72,13 +72,13 @@ public class Level1Tests
     }
 
     [Fact]
-    public void Pressing_next_asks_for_level_2_which_does_not_exist_yet_and_the_level_goes_on()
+    public void Pressing_next_loads_level_2()
     {
         using var run = new GameRun(SceneOrder.Level1);
         run.Until(16);
         var script = InputScript.Parse("test", "at 16 tap next");
         for (int i = 0; i < 90; i++) { script.Feed(run.Rt); run.Frames(1); }
-        Assert.Contains(run.Log, l => l.text.Contains("level index 3") && l.text.Contains("no such scene"));
-        Assert.Equal(SceneOrder.Level1, run.Rt.ActiveScene!.buildIndex);
+        Assert.Equal(3, run.Rt.ActiveScene!.buildIndex);
+        Assert.DoesNotContain(run.Log, l => l.text.Contains("no such scene"));
     }
 }
