@@ -5,6 +5,8 @@ public static class ScenePlans
 {
     public static readonly IReadOnlyDictionary<int, Func<ScenePlan>> All = new Dictionary<int, Func<ScenePlan>>
     {
+        [SceneOrder.MainMenu] = () => new MenuPlan(),
+        [SceneOrder.Story] = () => new StoryPlan(),
         [SceneOrder.Level1] = () => new Level1Plan(),
         [SceneOrder.Level4] = () => new Level4Plan(),
     };

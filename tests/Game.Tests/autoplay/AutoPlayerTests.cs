@@ -48,4 +48,17 @@ public class AutoPlayerTests
             Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void From_the_menu_the_player_plays_into_the_story_and_level_1()
+    {
+        var (run, player) = Play(SceneOrder.MainMenu);
+        using (run)
+        {
+            // The scenes on the way wrote their log lines.
+            Assert.Contains(run.Log, l => l.text == "  Next Button Comes in the Scene 1  ");
+            Assert.True(run.Rt.ActiveScene!.buildIndex >= SceneOrder.Level1);
+            Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
+        }
+    }
 }
