@@ -100,7 +100,10 @@ public abstract class ScenePlan
         yield return null;
     }
 
-    /// <summary>Presses the object and drags it to a world point over <paramref name="seconds"/>, then lets go.</summary>
+    /// <summary>
+    /// Presses the object and drags it over <paramref name="seconds"/> so that its position ends at a world
+    /// point (the finger keeps its grip where it pressed), then lets go.
+    /// </summary>
     protected IEnumerator Drag(string name, Vector2 worldTarget, float seconds = 1f)
     {
         Doing = "dragging " + name;
@@ -108,7 +111,8 @@ public abstract class ScenePlan
         if (go is null) yield break;
         var cam = Camera.FindMain(Rt)!;
         var from = ScreenPointOf(go);
-        var t3 = cam.WorldToScreenPoint(new Vector3(worldTarget, 0));
+        var grip = cam.ScreenToWorldPoint(new Vector3(from, 10)) - go.transform.position;
+        var t3 = cam.WorldToScreenPoint(new Vector3(worldTarget.X + grip.X, worldTarget.Y + grip.Y, 0));
         var to = new Vector2(t3.X, t3.Y);
         Rt.Input.MoveMouse(from);
         Rt.Input.PressMouse();

@@ -8,6 +8,7 @@ public static class ScenePlans
         [SceneOrder.MainMenu] = () => new MenuPlan(),
         [SceneOrder.Story] = () => new StoryPlan(),
         [SceneOrder.Level1] = () => new Level1Plan(),
+        [SceneOrder.Level2] = () => new Level2Plan(),
         [SceneOrder.Level4] = () => new Level4Plan(),
     };
 }

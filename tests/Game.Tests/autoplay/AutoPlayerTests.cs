@@ -61,4 +61,18 @@ public class AutoPlayerTests
             Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void In_level_2_the_player_drags_the_machine_to_all_four_trees_and_presses_next()
+    {
+        var (run, player) = Play(SceneOrder.Level2);
+        using (run)
+        {
+            Assert.True(player.Finished, player.Doing);
+            Assert.Equal(4, run.Log.Count(l => l.text == "machine 1   debug"));
+            Assert.Contains(run.Log, l => l.text == "  Next Button Comes in the Scene 2  ");
+            bool asked = run.Rt.ActiveScene!.buildIndex == SceneOrder.Level3 || run.Log.Any(l => l.text.Contains("level index 4"));
+            Assert.True(asked);
+        }
+    }
 }
