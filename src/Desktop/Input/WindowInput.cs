@@ -10,8 +10,11 @@ namespace Desktop;
 /// the game plays with. A key pressed and released within one frame shows only in raylib's pressed-key queue;
 /// it reaches the engine as a press this frame and a release the next. The host's own keys (F11 or Alt+Enter for
 /// full screen, M for mute) are reported, not passed on.
+/// <para>A click whose press and release both fall between two of raylib's polls shows in raylib not at all;
+/// the X server's own count of releases (<see cref="X11ButtonWatch"/>), read right after each poll, tells when
+/// one went missing, and it is fed to the tap fix as a release with no press: a whole tap.</para>
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     static readonly (KeyboardKey From, KeyCode To)[] GameKeys =
     [
@@ -31,6 +34,9 @@ internal sealed class WindowInput
     readonly int[] queued = new int[16];
     int queuedCount;
     Vector2 lastPoint = new(float.NaN, float.NaN);
+    readonly X11ButtonWatch? watch = X11ButtonWatch.TryOpen();
+    int serverReleases;   // over the window, read after raylib's last poll
+    int missedReleases;   // the server saw them, raylib did not
 
     public bool FullScreenToggled { get; private set; }
     public bool MuteToggled { get; private set; }
@@ -51,8 +57,7 @@ internal sealed class WindowInput
                 releaseNextFrame[i] = false;
                 input.ReleaseKey(to);
             }
-            bool pressed = PressedThisFrame(from) && !(enterForHost && to == KeyCode.Return);
-            if (pressed)
+            if (PressedThisFrame(from) && !(enterForHost && to == KeyCode.Return))
             {
                 input.PressKey(to);
                 releaseNextFrame[i] = !Raylib.IsKeyDown(from);
@@ -63,8 +68,18 @@ internal sealed class WindowInput
             }
         }
 
-        tap.Feed(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-                 Raylib.IsMouseButtonReleased(MouseButton.Left));
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // A release raylib saw itself pays one off; one it reported but the server did not (outside the window) is no debt.
+        missedReleases = Math.Max(0, missedReleases + serverReleases - (released ? 1 : 0));
+        serverReleases = 0;
+        if (missedReleases > 0 && !pressed && !down && !released)
+        {
+            released = true;
+            missedReleases--;
+        }
+        tap.Feed(pressed, down, released);
         var point = viewport.ToEnginePoint(Raylib.GetMousePosition());
         // Only a real change moves the engine's pointer, so a script's pointer is not pulled back every frame.
         if (point != lastPoint || tap.WentDown || tap.WentUp)
@@ -77,6 +92,18 @@ internal sealed class WindowInput
         if (tap.WentUp)
             input.ReleaseMouse();
     }
+
+    /// <summary>Call right after EndDrawing, where raylib polls, so both sources have seen the same events.</summary>
+    public void AfterPoll()
+    {
+        if (watch is null)
+            return;
+        int releases = watch.ReadReleases();
+        if (Raylib.IsCursorOnScreen())
+            serverReleases += releases;
+    }
+
+    public void Dispose() => watch?.Dispose();
 
     void DrainQueue()
     {

@@ -107,6 +107,7 @@ internal sealed partial class GameWindow
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Raylib.EndDrawing();
+        input.AfterPoll();
         WallTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
 
         if (!firstFrameDone)

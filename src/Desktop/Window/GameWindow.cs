@@ -86,6 +86,7 @@ internal sealed partial class GameWindow : IDisposable
 
     public void Dispose()
     {
+        input.Dispose();
         art.Dispose();
         wraps.Dispose();
         texts.Dispose();
