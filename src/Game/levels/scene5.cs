@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Level 5: the colour bar slides in and the child picks a paint colour (<see cref="ColourBtn"/> stores it in
+/// <see cref="GameManager.colourNum"/>, where the finale finds it). The bar slides out, the arrow pad bounces in
+/// and the helicopter comes down; the child flies it, at half level 4's speed, so that its spray "hand" touches
+/// the statue. The hand's <see cref="ColourCollider"/> makes the statue of the chosen colour more opaque while
+/// it touches; every frame this script looks at that opacity and, the first time it is full, ends the painting
+/// (<see cref="cc"/> false, <see cref="stop"/> half a second later). Then the helicopter and the pad leave and
+/// the pulsing next button leads to the finale. Two clouds drift across the sky all the while.
+/// Timeline: bar in 0.8–1.8 s; after a pick: bar out +1.5–2.5 s, pad in +2.8–3.8 s, then the helicopter comes
+/// down at speed 2 and steering begins. After the painting: stop +0.5 s, helicopter out at speed 2, pad out
+/// 0.5–1.5 s after it arrives, next button 1 s after that.
+/// </summary>
+public sealed class scene5 : Behaviour
+{
+    /// <summary>True while the painting is unfinished; while it is, letting go of an arrow stops the helicopter.</summary>
+    public bool cc;
+
+    const float SteerSpeed = 1f;
+    const float Top = 3f, Bottom = -2.3f, LeftEdge = -1.8f, RightEdge = 5.45f;
+
+    static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
+    static readonly string[] ArrowButtons = ["up", "down", "left", "right"];
+    static readonly string[] ColourButtons = ["colour1", "colour2", "colour3"];
+    static readonly string[] PadSprites = ["left", "right", "up", "down", "buttons"];
+    static readonly NumberedNames Statues = new("statue");
+    static readonly NumberedNames Sprays = new("spray");
+
+    protected override void Start()
+    {
+        cc = true;
+        ButtonsFalse();
+        ColourFalse();
+        Invoke(nameof(BarIn), 0.5f);
+    }
+
+    /// <summary>The painting check runs from the first frame, with whatever colour is stored.</summary>
+    protected override void Update()
+    {
+        ScreenRules.ForceLandscapeLeft();
+        var statue = GameObject.Find(Statues[GameManager.Instance.colourNum])!.GetComponent<Sprite>()!;
+        if (statue.color.a >= 1f && cc)
+        {
+            cc = false;
+            Invoke(nameof(stop), 0.5f);
+        }
+        CloudDrift.Request(gameObject, x: 10.5f, y: 2.25f);
+    }
+
+    public void cd1() => CloudDrift.Restart("cloud1", CloudRestart);
+
+    public void cd2() => CloudDrift.Restart("cloud2", CloudRestart);
+
+    public void BarIn() =>
+        Tween.MoveTo(GameObject.Find("bar")!, new TweenRequest { x = -3.8f, y = 0f, time = 1f, delay = 0.3f, easeType = EaseType.linear, oncomplete = nameof(BarButtonsTrue), oncompletetarget = gameObject });
+
+    public void BarButtonsTrue() => ColourTrue();
+
+    /// <summary>A colour button: its number is stored as it comes, for the statue, the spray and the finale.</summary>
+    public void ColourBtn(int Num)
+    {
+        GameManager.Instance.colourNum = Num;
+        ColourFalse();
+        Invoke(nameof(BarOut), 1f);
+    }
+
+    public void BarOut() =>
+        Tween.MoveTo(GameObject.Find("bar")!, new TweenRequest { x = -6f, y = 0f, time = 1f, delay = 0.5f, easeType = EaseType.easeInOutElastic, oncomplete = nameof(ButtonsIn), oncompletetarget = gameObject });
+
+    public void ButtonsIn() =>
+        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 3.66f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(HelicopterIn), oncompletetarget = gameObject });
+
+    public void HelicopterIn()
+    {
+        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Play();
+        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 3.55f, y = 2f, speed = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsTrue1), oncompletetarget = gameObject });
+    }
+
+    public void ButtonsTrue1() => ButtonsTrue();
+
+    public void up() => Steer("up", new TweenRequest { y = Top });
+    public void down() => Steer("down", new TweenRequest { y = Bottom });
+    public void left() => Steer("left", new TweenRequest { x = LeftEdge });
+    public void right() => Steer("right", new TweenRequest { x = RightEdge });
+
+    /// <summary>Flies the helicopter toward one edge of its box for as long as the arrow is held.</summary>
+    void Steer(string button, TweenRequest toEdge)
+    {
+        var helicopter = GameObject.Find("helicopter")!;
+        Tween.Resume(helicopter);
+        Tween.Pause(GameObject.Find(button)!);
+        toEdge.speed = SteerSpeed;
+        toEdge.delay = 0f;
+        toEdge.easeType = EaseType.linear;
+        toEdge.oncomplete = "";
+        toEdge.oncompletetarget = gameObject;
+        Tween.MoveTo(helicopter, toEdge);
+    }
+
+    /// <summary>An arrow was let go. Once the statue is painted a late release must not halt the helicopter.</summary>
+    public void stay()
+    {
+        foreach (var button in ArrowButtons) Tween.Resume(GameObject.Find(button)!);
+        if (cc) Tween.Stop(GameObject.Find("helicopter")!);
+    }
+
+    /// <summary>The statue is fully coloured: reward, spray off, pad off, and the helicopter leaves.</summary>
+    public void stop()
+    {
+        GameObject.Find("coolsound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("ribbon5")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Find("spraysound")!.GetComponent<AudioSource>()!.Stop();
+        GameObject.Find(Sprays[GameManager.Instance.colourNum])!.GetComponent<ParticleSystem>()!.Stop();
+        ButtonsFalse();
+        Invoke(nameof(helicopterOut), 0.5f);
+    }
+
+    public void helicopterOut() =>
+        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 10f, y = 1.5f, speed = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsOut), oncompletetarget = gameObject });
+
+    public void ButtonsOut()
+    {
+        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Stop();
+        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 3.66f, y = -6f, time = 1f, delay = 0.5f, easeType = EaseType.linear, oncomplete = nameof(step20), oncompletetarget = gameObject });
+    }
+
+    public void step20()
+    {
+        Debug.Log("  Next  Buttons Comes in the Scene 5  ");
+        Invoke(nameof(next1), 1f);
+    }
+
+    public void next1()
+    {
+        particles();
+        var next = GameObject.Find("next")!;
+        Tween.MoveTo(next, new TweenRequest { x = 3.6f, y = -1.6f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
+        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong, oncompletetarget = gameObject });
+    }
+
+    public void particles()
+    {
+        GameObject.Find("goodsound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Find("spiral4")!.GetComponent<ParticleSystem>()!.Play();
+    }
+
+    public void play() => SceneManager.LoadScene(SceneOrder.Finale);
+
+    public void ButtonsTrue() => SetButtons(ArrowButtons, true);
+
+    public void ButtonsFalse() => SetButtons(ArrowButtons, false);
+
+    public void ColourTrue() => SetButtons(ColourButtons, true);
+
+    public void ColourFalse() => SetButtons(ColourButtons, false);
+
+    /// <summary>The touch buttons first, then their colliders, each in the given order.</summary>
+    static void SetButtons(string[] names, bool on)
+    {
+        foreach (var name in names) GameObject.Find(name)!.GetComponent<VexaButton>()!.enabled = on;
+        foreach (var name in names) GameObject.Find(name)!.GetComponent<BoxCollider>()!.enabled = on;
+    }
+
+    // Pad highlights: no code calls them; a button in the scene may.
+    public void LeftShow() => HighlightPad("left");
+    public void RightShow() => HighlightPad("right");
+    public void UpShow() => HighlightPad("up");
+    public void DownShow() => HighlightPad("down");
+    public void StayShow() => HighlightPad("buttons");
+
+    static void HighlightPad(string opaque)
+    {
+        foreach (var name in PadSprites)
+            GameObject.Find(name)!.GetComponent<Sprite>()!.color = name == opaque ? Color.white : Color.clear;
+    }
+}
