@@ -30,6 +30,7 @@ internal sealed class WindowInput : IDisposable
 
     readonly TapFix tap = new();
     readonly bool[] releaseNextFrame = new bool[GameKeys.Length];
+    readonly bool[] keptByHost = new bool[GameKeys.Length]; // Enter of Alt+Enter: its release is the host's too
     // Raylib keeps at most 16 queued presses a frame.
     readonly int[] queued = new int[16];
     int queuedCount;
@@ -57,14 +58,21 @@ internal sealed class WindowInput : IDisposable
                 releaseNextFrame[i] = false;
                 input.ReleaseKey(to);
             }
-            if (PressedThisFrame(from) && !(enterForHost && to == KeyCode.Return))
+            if (enterForHost && to == KeyCode.Return && PressedThisFrame(from))
             {
+                keptByHost[i] = Raylib.IsKeyDown(from);
+            }
+            else if (PressedThisFrame(from))
+            {
+                keptByHost[i] = false;
                 input.PressKey(to);
                 releaseNextFrame[i] = !Raylib.IsKeyDown(from);
             }
             else if (Raylib.IsKeyReleased(from))
             {
-                input.ReleaseKey(to);
+                if (!keptByHost[i])
+                    input.ReleaseKey(to);
+                keptByHost[i] = false;
             }
         }
 
