@@ -14,7 +14,9 @@ internal sealed class SvgRasterizer
 
     /// <summary>
     /// Width and height are the document's size times <paramref name="scale"/>, rounded up
-    /// (a hair of float noise, as in 10 × 1.1, does not add a pixel).
+    /// (a hair of float noise, as in 10 × 1.1, does not add a pixel). The document is stretched by that last
+    /// fraction of a pixel to fill the image exactly: art that runs to its edge then ends on a whole pixel, so
+    /// two such sprites laid side by side (a long sea front in two halves) meet without a see-through seam.
     /// </summary>
     /// <param name="sourceName">Named in the error when the document is unusable.</param>
     public RgbaImage Rasterize(string svgText, float scale, string? sourceName = null) => Rasterize(svgText, scale, sourceName, bands: 0);
@@ -54,8 +56,8 @@ internal sealed class SvgRasterizer
             bands = Math.Clamp(width * height / PixelsPerBand, 1, MaxBands);
         bands = Math.Min(bands, height);
         if (bands == 1)
-            return RenderBand(picture, bounds, scale, width, 0, height);
-        return RenderInBands(picture, bounds, scale, width, height, bands);
+            return RenderBand(picture, bounds, width, height, 0, height);
+        return RenderInBands(picture, bounds, width, height, bands);
     }
 
     /// <summary>
@@ -66,7 +68,7 @@ internal sealed class SvgRasterizer
     private const int PixelsPerBand = 40_000;
     private const int MaxBands = 8;
 
-    private static RgbaImage RenderInBands(SKPicture picture, SKRect bounds, float scale, int width, int height, int bands)
+    private static RgbaImage RenderInBands(SKPicture picture, SKRect bounds, int width, int height, int bands)
     {
         var pixels = new byte[width * height * 4];
         int rowsPerBand = (height + bands - 1) / bands;
@@ -76,18 +78,18 @@ internal sealed class SvgRasterizer
             int rows = Math.Min(rowsPerBand, height - top);
             if (rows <= 0)
                 return;
-            var part = RenderBand(picture, bounds, scale, width, top, rows);
+            var part = RenderBand(picture, bounds, width, height, top, rows);
             Buffer.BlockCopy(part.Pixels, 0, pixels, top * width * 4, part.Pixels.Length);
         });
         return new RgbaImage(width, height, pixels);
     }
 
-    private static RgbaImage RenderBand(SKPicture picture, SKRect bounds, float scale, int width, int top, int rows)
+    private static RgbaImage RenderBand(SKPicture picture, SKRect bounds, int width, int height, int top, int rows)
     {
         using var surface = SkiaPixels.CreateSurface(width, rows);
         var canvas = surface.Canvas;
         canvas.Translate(0, -top);
-        canvas.Scale(scale);
+        canvas.Scale(width / bounds.Width, height / bounds.Height);
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();
