@@ -95,6 +95,7 @@ internal sealed partial class GameWindow
         {
             Raylib.ClearBackground(background);
             Painter.Paint(drawList.Items, view);
+            ads.Draw(runtime.Ads, view);
         }
         else
         {
@@ -102,6 +103,7 @@ internal sealed partial class GameWindow
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Painter.Paint(drawList.Items, view);
+            ads.Draw(runtime.Ads, view);
             Raylib.EndScissorMode();
         }
         DrawCallsTotal += Painter.DrawCalls;

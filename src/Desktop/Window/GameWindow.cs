@@ -23,6 +23,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly WindowInput input = new();
     readonly DisplayMode display = new();
     readonly MainCamera camera = new();
+    readonly AdOverlay ads;
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
@@ -60,6 +61,7 @@ internal sealed partial class GameWindow : IDisposable
         shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
+        ads = new AdOverlay(texts);
         TrackWindow();
         // The first frame steps the engine before it waits for the art, so both get going at once.
     }

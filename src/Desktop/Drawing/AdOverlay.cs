@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws what the ad stand-in has on screen, over the scene: a plain banner strip where it says, and while an
+/// interstitial or video card is up, a dimmed view with a panel that says so and a bar for the time left. It is
+/// a grown-up's thing, so it stays quiet: grey, small type, nothing that looks like a button to a child.
+/// </summary>
+internal sealed class AdOverlay(TextTextures texts)
+{
+    static readonly Color Strip = new(236, 236, 232, 255);
+    static readonly Color Edge = new(150, 150, 150, 255);
+    static readonly Color Ink = new(90, 90, 90, 255);
+    static readonly Color Dim = new(10, 12, 20, 200);
+    static readonly Color Panel = new(245, 245, 242, 255);
+
+    readonly TextMesh bannerLabel = Label("Advertisement", new Engine.Color(0.35f, 0.35f, 0.35f, 1f));
+    readonly TextMesh cardTitle = Label("Advertisement", new Engine.Color(0.25f, 0.25f, 0.25f, 1f));
+    readonly TextMesh videoTitle = Label("Video advertisement", new Engine.Color(0.25f, 0.25f, 0.25f, 1f));
+    readonly TextMesh closeHint = Label("Tap anywhere to close", new Engine.Color(0.45f, 0.45f, 0.45f, 1f));
+
+    public void Draw(AdStandIn ads, in WorldView view)
+    {
+        var vp = view.Viewport;
+        if (ads.BannerVisible)
+        {
+            var r = ads.BannerRect; // engine pixels: from the viewport's lower-left, y up
+            var strip = new Rectangle(vp.X + r.X, vp.Y + vp.Height - r.Y - r.Height, r.Width, r.Height);
+            Raylib.DrawRectangleRec(strip, Strip);
+            Raylib.DrawRectangleLinesEx(strip, 1f, Edge);
+            DrawCentred(bannerLabel, strip.Height * 0.45f, new Vector2(strip.X + strip.Width / 2f, strip.Y + strip.Height / 2f), view);
+        }
+        if (!ads.CardUp)
+            return;
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Dim);
+        var panel = new Rectangle(vp.X + vp.Width * 0.2f, vp.Y + vp.Height * 0.25f, vp.Width * 0.6f, vp.Height * 0.5f);
+        Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);
+        Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 8, 2f, Edge);
+        float unit = vp.Height / 720f;
+        DrawCentred(ads.VideoVisible ? videoTitle : cardTitle, 44f * unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.38f), view);
+        DrawCentred(closeHint, 26f * unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.62f), view);
+        // The time left until the card closes by itself.
+        float left = ads.CardSeconds > 0f ? Math.Clamp(ads.CardSecondsLeft / ads.CardSeconds, 0f, 1f) : 0f;
+        var bar = new Rectangle(panel.X + panel.Width * 0.15f, panel.Y + panel.Height * 0.8f, panel.Width * 0.7f, 8f * unit);
+        Raylib.DrawRectangleRec(bar, Strip);
+        Raylib.DrawRectangleRec(bar with { Width = bar.Width * left }, Ink);
+    }
+
+    static TextMesh Label(string text, Engine.Color color) => new() { text = text, color = color };
+
+    /// <summary>A label <paramref name="linePixels"/> high, centred on a window point.</summary>
+    void DrawCentred(TextMesh label, float linePixels, Vector2 centre, in WorldView view)
+    {
+        // The text cache works in world units per line; give it the pixel height at this view's scale.
+        label.fontSize = linePixels / view.PixelsPerUnit;
+        var image = texts.Get(label, label.text, view.PixelsPerUnit);
+        var texture = image.Texture;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var dest = new Rectangle(centre.X, centre.Y, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(texture.Width / 2f, texture.Height / 2f), 0f, Color.White);
+    }
+}
