@@ -3,20 +3,24 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Random input for robustness runs: <c>count</c> events (taps, holds, drags, slides off, keys) spread evenly
-/// at random over the run, all drawn from the seed, so a failing run replays exactly. Pointer positions are
-/// anywhere on the screen, and about half the presses aim at a random on-screen object with a collider, so the game's
-/// buttons and drag tools are really pressed.
+/// Random input for robustness runs, like a restless child: <c>count</c> events spread at random over the run,
+/// all drawn from the seed, so a failing run replays exactly. The mix: taps (about half on or near an
+/// on-screen object with a collider), holds, drags through 0–9 waypoints, slides off a held button, two fingers
+/// at once, keys (Escape, arrows, Space, Enter), the window minimised and restored (game time stands still),
+/// and the window shrunk to a tiny size and back.
 /// </summary>
 public sealed class MonkeyInput : IInputDriver
 {
     static readonly KeyCode[] Keys = [KeyCode.Escape, KeyCode.Return, KeyCode.Space, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+    const int FingerA = 7, FingerB = 8;
 
     readonly GameRandom random;
     readonly double[] times;
+    readonly List<Collider> colliders = new();
     int next;
     Gesture? current;
-    readonly List<Collider> colliders = new();
+    int savedWidth, savedHeight;
+    readonly int longest;
 
     public MonkeyInput(int count, float seconds, int seed)
     {
@@ -24,49 +28,95 @@ public sealed class MonkeyInput : IInputDriver
         times = new double[count];
         for (int i = 0; i < count; i++) times[i] = random.value * seconds;
         Array.Sort(times);
+        // Gestures last up to 1.5 s, but never so long on average that the events would not fit in the run.
+        longest = Math.Clamp((int)(seconds * 60f / Math.Max(1, count) * 2f), 1, 90);
     }
+
+    /// <summary>Events started so far.</summary>
+    public int Started => next;
 
     public void Feed(Runtime rt)
     {
-        var input = rt.Input;
         if (current is { } g)
         {
-            g.FramesLeft--;
-            if (g.Key != KeyCode.None) { if (g.FramesLeft <= 0) input.ReleaseKey(g.Key); }
-            else
-            {
-                input.MoveMouse(Vector2.Lerp(g.To, g.From, Math.Max(0, g.FramesLeft) / (float)g.Frames));
-                if (g.FramesLeft <= 0) input.ReleaseMouse();
-            }
-            if (g.FramesLeft <= 0) current = null;
+            Continue(rt, g);
             return;
         }
         if (next >= times.Length || times[next] > rt.Clock.timeAsDouble) return;
         next++;
-        current = Start(rt);
+        current = Begin(rt);
     }
 
-    Gesture Start(Runtime rt)
+    Gesture Begin(Runtime rt)
     {
-        var screen = new Vector2(rt.App.screenWidth, rt.App.screenHeight);
+        var input = rt.Input;
         float pick = random.value;
-        if (pick < 0.15f)
+        int frames = 1 + random.Range(0, longest);
+        if (pick < 0.12f)
         {
             var key = Keys[random.Range(0, Keys.Length)];
-            rt.Input.PressKey(key);
-            return new Gesture { Key = key, Frames = 1 + random.Range(0, 30), FramesLeft = 1 + random.Range(0, 30) };
+            input.PressKey(key);
+            return new Gesture(GestureKind.Key, frames) { Key = key };
         }
-        var from = pick < 0.6f && TargetPoint(rt) is { } aimed ? aimed : RandomPoint(screen);
-        var kind = random.value;
-        // tap: 1 frame; hold: up to 2 s; drag or slide off: the pointer travels while held.
-        var to = kind < 0.5f ? from : RandomPoint(screen);
-        int frames = kind < 0.3f ? 1 : 2 + random.Range(0, 120);
-        rt.Input.MoveMouse(from);
-        rt.Input.PressMouse();
-        return new Gesture { From = from, To = to, Frames = frames, FramesLeft = frames };
+        if (pick < 0.15f)
+        {
+            rt.Clock.GamePaused = true;
+            return new Gesture(GestureKind.Minimise, frames);
+        }
+        if (pick < 0.18f)
+        {
+            savedWidth = rt.App.screenWidth; savedHeight = rt.App.screenHeight;
+            rt.App.screenWidth = 64 + random.Range(0, 200);
+            rt.App.screenHeight = 36 + random.Range(0, 112);
+            return new Gesture(GestureKind.Resize, frames);
+        }
+        var from = pick < 0.6f && TargetPoint(rt) is { } aimed ? Jitter(aimed) : RandomPoint(rt);
+        if (pick < 0.25f)
+        {
+            var other = RandomPoint(rt);
+            input.AddTouch(new Touch { fingerId = FingerA, phase = TouchPhase.Began, position = from });
+            input.AddTouch(new Touch { fingerId = FingerB, phase = TouchPhase.Began, position = other });
+            return new Gesture(GestureKind.TwoFingers, frames);
+        }
+        var g = new Gesture(GestureKind.Pointer, random.value < 0.3f ? 1 : frames);
+        int waypoints = random.Range(0, 10);   // 0: a tap or a hold in place
+        g.Path.Add(from);
+        for (int i = 0; i < waypoints; i++) g.Path.Add(RandomPoint(rt));
+        input.MoveMouse(from);
+        input.PressMouse();
+        return g;
     }
 
-    Vector2 RandomPoint(Vector2 screen) => new(random.value * screen.X, random.value * screen.Y);
+    void Continue(Runtime rt, Gesture g)
+    {
+        var input = rt.Input;
+        g.Left--;
+        bool last = g.Left <= 0;
+        switch (g.Kind)
+        {
+            case GestureKind.Key: if (last) input.ReleaseKey(g.Key); break;
+            case GestureKind.Minimise: if (last) rt.Clock.GamePaused = false; break;
+            case GestureKind.Resize: if (last) { rt.App.screenWidth = savedWidth; rt.App.screenHeight = savedHeight; } break;
+            case GestureKind.TwoFingers:
+                if (last) { input.SetTouchPhase(FingerA, TouchPhase.Ended); input.SetTouchPhase(FingerB, TouchPhase.Ended); }
+                break;
+            case GestureKind.Pointer:
+                if (g.Path.Count > 1)
+                {
+                    float along = 1f - Math.Max(0, g.Left) / (float)g.Frames;
+                    float at = along * (g.Path.Count - 1);
+                    int i = Math.Min((int)at, g.Path.Count - 2);
+                    input.MoveMouse(Vector2.Lerp(g.Path[i], g.Path[i + 1], at - i));
+                }
+                if (last) input.ReleaseMouse();
+                break;
+        }
+        if (last) current = null;
+    }
+
+    Vector2 RandomPoint(Runtime rt) => new(random.value * rt.App.screenWidth, random.value * rt.App.screenHeight);
+
+    Vector2 Jitter(Vector2 p) => p + new Vector2(random.Range(-20f, 20f), random.Range(-20f, 20f));
 
     Vector2? TargetPoint(Runtime rt)
     {
@@ -81,10 +131,14 @@ public sealed class MonkeyInput : IInputDriver
         return new Vector2(s.X, s.Y);
     }
 
-    sealed class Gesture
+    enum GestureKind { Pointer, TwoFingers, Key, Minimise, Resize }
+
+    sealed class Gesture(GestureKind kind, int frames)
     {
-        public Vector2 From, To;
-        public int Frames, FramesLeft;
+        public GestureKind Kind { get; } = kind;
+        public int Frames { get; } = frames;
+        public int Left = frames;
         public KeyCode Key;
+        public List<Vector2> Path { get; } = new();
     }
 }
