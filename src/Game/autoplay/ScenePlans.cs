@@ -10,5 +10,6 @@ public static class ScenePlans
         [SceneOrder.Level1] = () => new Level1Plan(),
         [SceneOrder.Level2] = () => new Level2Plan(),
         [SceneOrder.Level4] = () => new Level4Plan(),
+        [SceneOrder.Level5] = () => new Level5Plan(),
     };
 }
