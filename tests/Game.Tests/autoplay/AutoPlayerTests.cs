@@ -7,10 +7,13 @@ namespace Game.Tests;
 public class AutoPlayerTests
 {
     /// <summary>Runs the built-in player from a scene until it says it has finished (or ten minutes pass).</summary>
-    internal static (GameRun run, AutoPlayer player) Play(int startIndex)
+    internal static (GameRun run, AutoPlayer player) Play(int startIndex, int? lastScene = null)
     {
         var run = new GameRun(startIndex);
-        var player = new AutoPlayer();
+        // Plans up to the last scene of interest: the run ends when the next scene after it loads.
+        int last = lastScene ?? startIndex;
+        var plans = ScenePlans.All.Where(p => p.Key >= startIndex && p.Key <= last).ToDictionary(p => p.Key, p => p.Value);
+        var player = new AutoPlayer(plans);
         while (!player.Finished && run.Time < 600)
         {
             player.Feed(run.Rt);
@@ -52,7 +55,7 @@ public class AutoPlayerTests
     [Fact]
     public void From_the_menu_the_player_plays_into_the_story_and_level_1()
     {
-        var (run, player) = Play(SceneOrder.MainMenu);
+        var (run, player) = Play(SceneOrder.MainMenu, lastScene: SceneOrder.Level1);
         using (run)
         {
             // The scenes on the way wrote their log lines.
