@@ -5,16 +5,18 @@ using Engine;
 namespace Game.Autoplay;
 
 /// <summary>
-/// Level 3, played as a child would: once the arrow pad has bounced in, hold arrows to bring the hook to the
-/// object that can be fetched, then to carry it into the delivery zone; when the camera has panned over and the
-/// waiting hint shows, drag the delivered object onto the ghost that appears; six times; then press next.
+/// Level 3, played as a child would. It looks at the level each time it is free and does what the level asks:
+/// a delivered object waiting with its hint (once the camera has panned over) is dragged onto the ghost that
+/// appears when it is held; an object hanging from the hook is carried into the delivery zone; otherwise, once
+/// the arrow pad has bounced in and settled, the hook is brought to the object that can be fetched. When the
+/// next button comes in, it presses it. So it also finishes a level that someone else left half played.
 /// <para>Steering is trial and error: hold one arrow for as long as the thing being steered keeps getting
 /// closer to where it should go, let go once it starts to move away or stops, try the next arrow, and jiggle
 /// the crane a little when no arrow helps (the hook may already be touching and needs to come in afresh).</para>
 /// </summary>
 sealed class Level3Plan : ScenePlan
 {
-    const int Objects = 6;
+    const float LevelTimeout = 400f;
     const float SteerTimeout = 90f;
     // Let an arrow go once the distance has grown this much past the best seen while holding it.
     const float PastBest = 0.02f;
@@ -24,34 +26,88 @@ sealed class Level3Plan : ScenePlan
     const float PressLatency = 0.15f;
     // After letting go, the release reaches the level a few frames later; wait so it cannot stop the next hold.
     const float ReleaseSettle = 0.12f;
+    const int SettledFrames = 6;
 
     static readonly string[] Arrows = ["down", "up", "left", "right"];
+    static readonly string[] SmallNames = ["small1", "small2", "small3", "small4", "small5", "small6"];
+
+    Vector3 padLast = new(float.NaN);
+    int padStill;
 
     protected override IEnumerator Play()
     {
-        for (int placed = 0; placed < Objects; placed++)
+        // A finger may still be down from whoever played before.
+        Rt.Input.ReleaseMouse();
+        yield return null;
+
+        double until = Rt.Clock.timeAsDouble + LevelTimeout;
+        while (Rt.Clock.timeAsDouble < until)
         {
-            yield return WaitForArrival("buttons", timeout: 30);
-            yield return WaitUntil(() => GameObject.FindWithTag("small") is not null, 10, "an object to fetch");
-            var small = GameObject.FindWithTag("small");
-            if (small is null) yield break;
-
-            Doing = "fetching " + small.name;
-            yield return Steer(() => CentreOf(Seen("hook")), () => CentreOf(small), () => HangsFromHook(small));
-            if (!HangsFromHook(small)) yield break;
-
-            Doing = "delivering " + small.name;
-            yield return Steer(() => CentreOf(small), () => CentreOf(Seen("collider")), () => !HangsFromHook(small) || small.IsDestroyed);
-            if (HangsFromHook(small)) yield break;
-
-            yield return WaitUntil(() => IsShown("Arrow1"), 10, "the placing hint");
-            yield return Wait(0.1f);
-            for (int tries = 0; tries < 3 && !small.IsDestroyed; tries++)
-                yield return PlaceOnGhost(small);
-            if (!small.IsDestroyed) yield break;
+            if (Seen("next") is { } next && OnScreen(next)) break;
+            bool padReady = PadSettled();
+            if (Lying() is { } lying)
+                yield return Place(lying);
+            else if (Hanging() is { } carried)
+            {
+                if (padReady) yield return Steer("delivering " + carried.name, () => CentreOf(carried), () => CentreOf(Seen("collider")), () => !HangsFromHook(carried));
+                else yield return null;
+            }
+            else if (padReady && GameObject.FindWithTag("small") is { } small && !HangsFromHook(small))
+                yield return Steer("fetching " + small.name, () => CentreOf(Seen("hook")), () => CentreOf(small), () => HangsFromHook(small) || !small.CompareTag("small"));
+            else
+            {
+                Doing = "waiting for the level";
+                yield return null;
+            }
         }
         yield return WaitForArrival("next", timeout: 30);
         yield return Tap("next");
+    }
+
+    /// <summary>The arrow pad is on screen and has not moved for a few looks: its bounce is over.</summary>
+    bool PadSettled()
+    {
+        var pad = Seen("buttons");
+        if (pad is null || !OnScreen(pad)) { padStill = 0; return false; }
+        var p = pad.transform.position;
+        padStill = Vector3.DistanceSquared(p, padLast) < 1e-8f ? padStill + 1 : 0;
+        padLast = p;
+        return padStill >= SettledFrames;
+    }
+
+    /// <summary>A delivered object still to be placed: put down in the level, not yet gone onto its ghost.</summary>
+    static GameObject? Lying()
+    {
+        foreach (var name in SmallNames)
+            if (Seen(name) is { IsDestroyed: false } small && small.transform.Parent?.gameObject.name == "scene3") return small;
+        return null;
+    }
+
+    static GameObject? Hanging()
+    {
+        foreach (var name in SmallNames)
+            if (Seen(name) is { } small && HangsFromHook(small)) return small;
+        return null;
+    }
+
+    /// <summary>Waits for the camera to settle on the placing side and the waiting hint, then drags until it is placed.</summary>
+    IEnumerator Place(GameObject lying)
+    {
+        Doing = "waiting to place " + lying.name;
+        var cam = Camera.FindMain(Rt)!.transform;
+        var last = new Vector3(float.NaN);
+        int still = 0;
+        double until = Rt.Clock.timeAsDouble + 10;
+        while (Rt.Clock.timeAsDouble < until && !(IsShown("Arrow1") && still >= SettledFrames))
+        {
+            still = Vector3.DistanceSquared(cam.position, last) < 1e-8f ? still + 1 : 0;
+            last = cam.position;
+            yield return null;
+        }
+        for (int tries = 0; tries < 3 && !lying.IsDestroyed; tries++)
+            yield return PlaceOnGhost(lying);
+        // Not taken: leave it for a later look rather than pressing on.
+        if (!lying.IsDestroyed) yield return Wait(1f);
     }
 
     static bool HangsFromHook(GameObject small) => !small.IsDestroyed && small.transform.Parent?.gameObject.name == "hook";
@@ -67,8 +123,9 @@ sealed class Level3Plan : ScenePlan
     }
 
     /// <summary>Holds arrows, one at a time, until <paramref name="done"/>: each for as long as it brings the point closer to the target.</summary>
-    IEnumerator Steer(Func<Vector3> point, Func<Vector3> target, Func<bool> done)
+    IEnumerator Steer(string doing, Func<Vector3> point, Func<Vector3> target, Func<bool> done)
     {
+        Doing = doing;
         double until = Rt.Clock.timeAsDouble + SteerTimeout;
         int jiggle = 0;
         while (!done() && Rt.Clock.timeAsDouble < until)
@@ -91,6 +148,7 @@ sealed class Level3Plan : ScenePlan
             string away = Arrows[jiggle % Arrows.Length];
             jiggle++;
             yield return Hold(away, Math.Min(0.3f * jiggle, 1.2f));
+            Doing = doing;
         }
     }
 

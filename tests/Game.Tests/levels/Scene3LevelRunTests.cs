@@ -40,4 +40,28 @@ public class Scene3LevelRunTests
         Assert.Equal(0, GameManager.Instance.smallObject);
         Assert.Equal(SceneOrder.Level4, run.Rt.ActiveScene!.buildIndex);
     }
+
+    [Fact]
+    public void After_20000_random_events_nothing_has_thrown_and_the_player_still_finishes_the_level()
+    {
+        using var run = new GameRun(SceneOrder.Level3);
+        // A gesture takes at least a frame and the next waits for it: run on until all have started.
+        var monkey = new MonkeyInput(20000, 300f, seed: 1);
+        for (int frame = 0; frame < 60 * 1200 && run.Rt.ActiveScene!.buildIndex == SceneOrder.Level3; frame++)
+        {
+            monkey.Feed(run.Rt);
+            run.Frames(1);
+            if (monkey.Started == 20000 && frame % 120 == 0) break;
+        }
+        Assert.True(monkey.Started == 20000 || run.Rt.ActiveScene!.buildIndex == SceneOrder.Level4, $"{monkey.Started} events by {run.Time:F1} s");
+        var player = new AutoPlayer(new Dictionary<int, Func<ScenePlan>> { [SceneOrder.Level3] = () => new Level3Plan() });
+        while (!player.Finished && run.Time < 1800)
+        {
+            player.Feed(run.Rt);
+            run.Frames(1);
+        }
+        Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.Equal(SceneOrder.Level4, run.Rt.ActiveScene!.buildIndex);
+        Assert.Equal(1, GameManager.Instance.collide);
+    }
 }
