@@ -69,6 +69,7 @@ static class WindowBench
             game.Painter.Recording = recording;
             game.Run(1);
             game.Painter.Recording = null;
+            BareLoop(recording, WarmFrames); // the same warm-up the game had: compiled code, warm caches
             var (bareCpu, bareWall) = BareLoop(recording, frames);
             Console.WriteLine(Invariant($"bare loop, the same {recording.Count} raylib calls, {frames} frames: ") + Describe(bareCpu, bareWall));
             ratio = gameCpu.MeanMs / bareCpu.MeanMs;

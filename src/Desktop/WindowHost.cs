@@ -34,10 +34,10 @@ internal static class WindowHost
             return 1;
         }
         StartupMarks.Mark("host start");
-        ArtWarmUp.Start();
         // The game is read, built and its art begun while raylib opens the window.
         var planned = Viewport.Fit(RaylibWindow.StartWidth, RaylibWindow.StartHeight);
-        var preparing = Task.Run(() => (GameStart.Prepare(options, planned, out string? problem), problem));
+        var early = Task.Run(() => EarlyArt.Start(options, Game.GameBoot.ContentRoot, planned, GameStart.FirstSceneParallelism));
+        var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
         string workingDirectory = RaylibWindow.Open(settings);
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (start is null)

@@ -1,16 +1,17 @@
 using System.Collections.Concurrent;
-using Engine;
 
 namespace Desktop;
 
-/// <summary>One collection's art as pixels: its atlas pages and each sprite's place, by sprite id.</summary>
-internal sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, AtlasRect?[] rectsById, string[] problems)
+/// <summary>One sprite's art file, by the name the game knows it by.</summary>
+internal readonly record struct SpriteFile(string Name, string Path);
+
+/// <summary>One collection's art as pixels: its atlas pages and each sprite's place, by sprite name.</summary>
+internal sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, string[] problems)
 {
     public string Name { get; } = name;
     public float Scale { get; } = scale;
+    /// <summary>A sprite missing here could not be drawn (see <see cref="Problems"/>) or has no file.</summary>
     public AtlasLayout Layout { get; } = layout;
-    /// <summary>Null where the sprite could not be drawn (see <see cref="Problems"/>) or has no file.</summary>
-    public AtlasRect?[] RectsById { get; } = rectsById;
     public string[] Problems { get; } = problems;
 }
 
@@ -23,22 +24,21 @@ internal static class CollectionRaster
     /// <summary>Big enough for the widest sprite at 2560 × 1440; llvmpipe and every desktop GPU take 4096.</summary>
     public const int MaxPageSize = 4096;
 
-    public static RasterizedCollection Run(string name, IReadOnlyList<SpriteDefinition> sprites, float scale, int parallelism)
+    public static RasterizedCollection Run(string name, IReadOnlyList<SpriteFile> sprites, float scale, int parallelism)
     {
         var images = new RgbaImage?[sprites.Count];
         var problems = new string?[sprites.Count];
         var rasterizer = new SvgRasterizer();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) };
         // Biggest files first, one at a time per thread, so the slowest sprite does not start last.
-        var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => FileLength(sprites[i].path)).ToArray();
+        var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => FileLength(sprites[i].Path)).ToArray();
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, i =>
         {
-            var def = sprites[i];
-            if (def.path.Length == 0)
+            if (sprites[i].Path.Length == 0)
                 return;
             try
             {
-                images[i] = rasterizer.RasterizeFile(def.path, scale);
+                images[i] = rasterizer.RasterizeFile(sprites[i].Path, scale);
             }
             catch (Exception e) when (e is SvgRasterException or IOException or UnauthorizedAccessException)
             {
@@ -50,17 +50,11 @@ internal static class CollectionRaster
         for (int i = 0; i < sprites.Count; i++)
         {
             if (images[i] is { } image)
-                packed.Add(new(sprites[i].name, image));
+                packed.Add(new(sprites[i].Name, image));
         }
         var layout = new AtlasPacker(MaxPageSize).Pack(packed);
-        var rects = new AtlasRect?[sprites.Count];
-        for (int i = 0; i < sprites.Count; i++)
-        {
-            if (images[i] is not null)
-                rects[sprites[i].id] = layout.Rects[sprites[i].name];
-        }
         StartupMarks.Mark($"art '{name}' rasterised");
-        return new RasterizedCollection(name, scale, layout, rects, [.. problems.Where(p => p is not null).Select(p => p!)]);
+        return new RasterizedCollection(name, scale, layout, [.. problems.Where(p => p is not null).Select(p => p!)]);
     }
 
     static long FileLength(string path)

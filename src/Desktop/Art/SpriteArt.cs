@@ -62,6 +62,18 @@ internal sealed class SpriteArt : IDisposable
         }
     }
 
+    /// <summary>Takes over the head start's work where it rasterised at this art's scale.</summary>
+    public void Adopt(EarlyArt? early)
+    {
+        if (early is null || MathF.Abs(early.Scale - Scale) > 1e-5f)
+            return;
+        foreach (var (name, task) in early.Pending)
+        {
+            if (byName.TryGetValue(name, out var art) && art.Pending is null && art.Pages.Length == 0)
+                art.Pending = task;
+        }
+    }
+
     /// <summary>Starts rasterising these collections on worker threads, if not already drawn or under way.</summary>
     public void Prefetch(IEnumerable<string> names, int parallelism)
     {
@@ -161,8 +173,8 @@ internal sealed class SpriteArt : IDisposable
         if (art.Pending is not null || art.Failed)
             return;
         float scale = Scale;
-        var sprites = art.Sprites;
-        art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, sprites, scale, parallelism));
+        var files = art.Sprites.Select(d => new SpriteFile(d.name, d.path)).ToArray();
+        art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
     }
 
     void EnsureReady(CollectionArt art)
@@ -198,8 +210,19 @@ internal sealed class SpriteArt : IDisposable
             pages[p] = TextureUpload.FromRgba(result.Layout.Pages[p]);
         Unload(art.Pages);
         art.Pages = pages;
-        art.Rects = result.RectsById;
+        art.Rects = RectsById(art.Sprites, result.Layout);
         art.Scale = result.Scale;
+    }
+
+    static AtlasRect?[] RectsById(SpriteDefinition[] sprites, AtlasLayout layout)
+    {
+        var rects = new AtlasRect?[sprites.Length];
+        foreach (var sprite in sprites)
+        {
+            if ((uint)sprite.id < (uint)rects.Length && layout.Rects.TryGetValue(sprite.name, out var rect))
+                rects[sprite.id] = rect;
+        }
+        return rects;
     }
 
     static void Unload(Texture2D[] pages)

@@ -25,7 +25,8 @@ internal sealed class GameStart
     public TextTextures Texts { get; }
 
     /// <summary>Null with one line in <paramref name="problem"/> when an option or file is wrong.</summary>
-    public static GameStart? Prepare(HostOptions options, Viewport planned, out string? problem)
+    /// <param name="early">The head start on the first scene's art, if there is one.</param>
+    public static GameStart? Prepare(HostOptions options, Viewport planned, Task<EarlyArt?> early, out string? problem)
     {
         var session = Session.Create(options, out int startIndex, out problem);
         if (session is null)
@@ -40,14 +41,17 @@ internal sealed class GameStart
         runtime.LoadNow(startIndex);
         StartupMarks.Mark("scene built");
 
-        var view = WorldView.Of(Camera.FindMain(runtime), planned);
-        var art = new SpriteArt(runtime.Assets.Sprites, view.PixelsPerUnit / SpriteDefinition.PixelsPerUnit, Problem);
-        // One core is left for the window, which is opening meanwhile.
-        art.Prefetch(SceneArt.Of(runtime).Collections, Math.Max(1, Environment.ProcessorCount - 1));
+        var camera = Camera.FindMain(runtime);
+        var art = new SpriteArt(runtime.Assets.Sprites, EarlyArt.ArtScale(planned.Height, camera?.orthographicSize ?? 3.2f), Problem);
+        art.Adopt(early.GetAwaiter().GetResult());
+        art.Prefetch(SceneArt.Of(runtime).Collections, FirstSceneParallelism);
         var fontPath = FontLocator.FindTrueTypeFont();
         var texts = new TextTextures(fontPath is null ? null : new TextRasterizer(fontPath));
         return new GameStart(session, startIndex, audio, art, texts);
     }
 
     public static void Problem(string line) => Console.Error.WriteLine(line);
+
+    /// <summary>One core is left for the window, which is opening meanwhile.</summary>
+    public static int FirstSceneParallelism => Math.Max(1, Environment.ProcessorCount - 1);
 }

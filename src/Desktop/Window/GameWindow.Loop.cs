@@ -82,12 +82,14 @@ internal sealed partial class GameWindow
         display.Apply(runtime.App, input.FullScreenToggled);
         FollowCursor();
         audio.Update();
+        drawList.Build(runtime);
+        // A new scene's art must be there before its first picture (on the first frame this is the wait for
+        // the workers, after the engine's first step has run meanwhile).
         if (sceneArtDue)
             PrepareSceneArt();
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
-        drawList.Build(runtime);
 
         Raylib.BeginDrawing();
         var background = Background();
@@ -118,6 +120,8 @@ internal sealed partial class GameWindow
             StartupMarks.Mark("first frame drawn");
             if (ExitAfterFirstFrame)
                 Console.WriteLine(FirstFrameMarker);
+            // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
+            audio.Open();
             art.PrefetchRest(Math.Max(1, Environment.ProcessorCount / 4));
         }
         bool ok = shots.TakeDue(runtime.Clock.timeAsDouble, out problem);

@@ -39,9 +39,7 @@ internal sealed partial class GameWindow : IDisposable
         this.options = options;
         runtime = session.Runtime;
         runtime.MakeCurrent(); // the session was built on a worker thread
-        audio = start.Audio;
-        audio.Open();
-        StartupMarks.Mark("audio device");
+        audio = start.Audio; // opened after the first frame: sounds asked for until then wait for it
         art = start.Art;
         texts = start.Texts;
         wraps = new WrapTextures(GameStart.Problem);
