@@ -9,6 +9,7 @@ public static class ScenePlans
         [SceneOrder.Story] = () => new StoryPlan(),
         [SceneOrder.Level1] = () => new Level1Plan(),
         [SceneOrder.Level2] = () => new Level2Plan(),
+        [SceneOrder.Level3] = () => new Level3Plan(),
         [SceneOrder.Level4] = () => new Level4Plan(),
         [SceneOrder.Level5] = () => new Level5Plan(),
     };
