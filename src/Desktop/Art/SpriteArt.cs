@@ -150,9 +150,7 @@ internal sealed class SpriteArt : IDisposable
     {
         foreach (var art in all)
         {
-            try { art.Pending?.Wait(); }
-            catch (AggregateException) { }
-            art.Pending = null;
+            art.Pending = null; // a worker still busy finishes into nothing
             Unload(art.Pages);
             art.Pages = [];
         }

@@ -96,44 +96,6 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         return v.Generation * Slots + slot;
     }
 
-    void Start(int slot)
-    {
-        ref var v = ref voices[slot];
-        var clip = v.Clip!;
-        v.Waiting = false;
-        if (clip.Samples.Length == 0)
-        {
-            v.InUse = false;
-            return;
-        }
-        if (v.IsStream)
-        {
-            var wav = WavOf(clip);
-            fixed (byte* fileType = ".wav"u8)
-                v.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, wav.Data, wav.Size);
-            v.Stream.Looping = true;
-            Raylib.SetMusicVolume(v.Stream, Loudness(v));
-            Raylib.PlayMusicStream(v.Stream);
-        }
-        else
-        {
-            v.Sound = VoicesOf(clip).Take();
-            ReleaseOthersUsing(v.Sound, slot);
-            Raylib.SetSoundVolume(v.Sound, Loudness(v));
-            Raylib.PlaySound(v.Sound);
-        }
-    }
-
-    bool IsRendered(AudioClip clip)
-    {
-        if (rendering is null)
-            return false;
-        if (rendering.IsCompleted)
-            return true;
-        lock (rendered)
-            return rendered.Contains(clip);
-    }
-
     public void Stop(int voice)
     {
         if (!TryFind(voice, out int slot))
@@ -189,6 +151,44 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var wav in wavs.Values)
             wav.Dispose();
         wavs.Clear();
+    }
+
+    void Start(int slot)
+    {
+        ref var v = ref voices[slot];
+        var clip = v.Clip!;
+        v.Waiting = false;
+        if (clip.Samples.Length == 0)
+        {
+            v.InUse = false;
+            return;
+        }
+        if (v.IsStream)
+        {
+            var wav = WavOf(clip);
+            fixed (byte* fileType = ".wav"u8)
+                v.Stream = Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, wav.Data, wav.Size);
+            v.Stream.Looping = true;
+            Raylib.SetMusicVolume(v.Stream, Loudness(v));
+            Raylib.PlayMusicStream(v.Stream);
+        }
+        else
+        {
+            v.Sound = VoicesOf(clip).Take();
+            ReleaseOthersUsing(v.Sound, slot);
+            Raylib.SetSoundVolume(v.Sound, Loudness(v));
+            Raylib.PlaySound(v.Sound);
+        }
+    }
+
+    bool IsRendered(AudioClip clip)
+    {
+        if (rendering is null)
+            return false;
+        if (rendering.IsCompleted)
+            return true;
+        lock (rendered)
+            return rendered.Contains(clip);
     }
 
     float Loudness(in Voice v) => muted ? 0f : Math.Clamp(v.Volume, 0f, 1f) * (v.IsMusicGroup ? musicVolume : effectsVolume);

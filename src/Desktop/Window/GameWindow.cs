@@ -52,9 +52,7 @@ internal sealed partial class GameWindow : IDisposable
             loadedThisFrame = true;
             camera.Forget();
         };
-        // The first scene loaded before anyone listened.
-        sceneArtDue = true;
-        loadedThisFrame = true;
+        sceneArtDue = true; // the first scene loaded before anyone listened
 
         shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
         exitAfterShots = shots.Any && options.Seconds is null;
