@@ -12,5 +12,6 @@ public static class ScenePlans
         [SceneOrder.Level3] = () => new Level3Plan(),
         [SceneOrder.Level4] = () => new Level4Plan(),
         [SceneOrder.Level5] = () => new Level5Plan(),
+        [SceneOrder.Finale] = () => new FinalePlan(),
     };
 }
