@@ -6,7 +6,8 @@ namespace Game.Autoplay;
 /// The built-in player behind --autoplay. It plays every scene it has a plan for the way a child would, and
 /// only through the input layer: presses, holds, drags and releases at the screen points of objects it sees,
 /// and keys. It never calls a scene script or touches game state. The run is over when a scene's plan has
-/// finished and no new scene follows within a few seconds, or when a scene comes that it has no plan for.
+/// finished and no new scene follows within a few seconds, when a scene comes that it has no plan for, or when
+/// the game comes back to a scene it has already played (home from the finale: the whole game is done).
 /// </summary>
 public sealed class AutoPlayer : IFinishingDriver
 {
@@ -16,6 +17,7 @@ public sealed class AutoPlayer : IFinishingDriver
     Scene? scene;
     PlanRunner? runner;
     double finishedAt = -1;
+    readonly HashSet<int> played = new();
 
     public AutoPlayer() : this(ScenePlans.All) { }
 
@@ -33,6 +35,7 @@ public sealed class AutoPlayer : IFinishingDriver
         {
             scene = rt.ActiveScene;
             finishedAt = -1;
+            if (scene is not null && !played.Add(scene.buildIndex)) { Finished = true; return; }
             runner = scene is not null && plans.TryGetValue(scene.buildIndex, out var make) ? new PlanRunner(make(), rt) : null;
             if (runner is null) { Finished = true; return; }
         }
