@@ -19,8 +19,6 @@ namespace Game;
 public sealed class scene3 : Behaviour
 {
     static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
-    static readonly string[] ArrowButtons = ["up", "down", "left", "right"];
-    static readonly string[] PadSprites = ["left", "right", "up", "down", "buttons"];
     static readonly NumberedNames SmallNames = new("small");
 
     protected override void Start()
@@ -43,16 +41,14 @@ public sealed class scene3 : Behaviour
     /// <summary>The touch buttons first, then their colliders, each in pad order.</summary>
     public void ButtonsFalse()
     {
-        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<VexaButton>()!.enabled = false;
-        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<BoxCollider>()!.enabled = false;
+        ArrowPad.SetButtons(ArrowPad.Arrows, false);
     }
 
     /// <summary>The arrows work at once, while the pad is still on its way in.</summary>
     public void ButtonsTrue()
     {
         ButtonsAndar();
-        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<VexaButton>()!.enabled = true;
-        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<BoxCollider>()!.enabled = true;
+        ArrowPad.SetButtons(ArrowPad.Arrows, true);
     }
 
     public void ButtonsAndar() =>
@@ -106,7 +102,7 @@ public sealed class scene3 : Behaviour
 
     public void resume1()
     {
-        foreach (var button in ArrowButtons) Tween.Resume(GameObject.Find(button)!);
+        ArrowPad.ResumeArrows();
     }
 
     /// <summary>
@@ -161,19 +157,9 @@ public sealed class scene3 : Behaviour
     public void play() => SceneManager.LoadScene(SceneOrder.Level4);
 
     // Pad highlights: no code calls them; a button in the scene may.
-    public void LeftShow() => HighlightPad("left");
-
-    public void RightShow() => HighlightPad("right");
-
-    public void UpShow() => HighlightPad("up");
-
-    public void DownShow() => HighlightPad("down");
-
-    public void StayShow() => HighlightPad("buttons");
-
-    static void HighlightPad(string opaque)
-    {
-        foreach (var name in PadSprites)
-            GameObject.Find(name)!.GetComponent<Sprite>()!.color = name == opaque ? Color.white : Color.clear;
-    }
+    public void LeftShow() => ArrowPad.Highlight("left");
+    public void RightShow() => ArrowPad.Highlight("right");
+    public void UpShow() => ArrowPad.Highlight("up");
+    public void DownShow() => ArrowPad.Highlight("down");
+    public void StayShow() => ArrowPad.Highlight("buttons");
 }

@@ -16,8 +16,6 @@ public sealed class scene4 : Behaviour
     const float SteerSpeed = 2f;
     const float Top = 1.7066f, Bottom = -2.3f, LeftEdge = -1.8f, RightEdge = 5.45f;
 
-    static readonly string[] ArrowButtons = ["up", "down", "left", "right"];
-    static readonly string[] PadSprites = ["left", "right", "up", "down", "buttons"];
 
     protected override void Start()
     {
@@ -57,23 +55,12 @@ public sealed class scene4 : Behaviour
     public void right() => Steer("right", new TweenRequest { x = RightEdge });
 
     /// <summary>Flies the helicopter toward one edge of its box for as long as the arrow is held.</summary>
-    void Steer(string button, TweenRequest toEdge)
-    {
-        var helicopter = GameObject.Find("helicopter")!;
-        Tween.Resume(helicopter);
-        Tween.Pause(GameObject.Find(button)!);
-        toEdge.speed = SteerSpeed;
-        toEdge.delay = 0f;
-        toEdge.easeType = EaseType.linear;
-        toEdge.oncomplete = "";
-        toEdge.oncompletetarget = gameObject;
-        Tween.MoveTo(helicopter, toEdge);
-    }
+    void Steer(string button, TweenRequest toEdge) => ArrowPad.Steer(gameObject, "helicopter", button, toEdge, SteerSpeed);
 
     /// <summary>An arrow was let go. Once the task is over a late release must not halt the flight out.</summary>
     public void stay()
     {
-        foreach (var button in ArrowButtons) Tween.Resume(GameObject.Find(button)!);
+        ArrowPad.ResumeArrows();
         if (GameManager.Instance.placed <= 7) Tween.Stop(GameObject.Find("helicopter")!);
     }
 
@@ -145,29 +132,16 @@ public sealed class scene4 : Behaviour
 
     public void play() => SceneManager.LoadScene(SceneOrder.Level5);
 
-    public void ButtonsTrue() => SetArrowButtons(true);
+    public void ButtonsTrue() => ArrowPad.SetButtons(ArrowPad.Arrows, true);
 
-    public void ButtonsFalse() => SetArrowButtons(false);
-
-    /// <summary>The touch buttons first, then their colliders, each in pad order.</summary>
-    static void SetArrowButtons(bool on)
-    {
-        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<VexaButton>()!.enabled = on;
-        foreach (var button in ArrowButtons) GameObject.Find(button)!.GetComponent<BoxCollider>()!.enabled = on;
-    }
+    public void ButtonsFalse() => ArrowPad.SetButtons(ArrowPad.Arrows, false);
 
     // Pad highlights: no code calls them; a button in the scene may.
-    public void LeftShow() => HighlightPad("left");
-    public void RightShow() => HighlightPad("right");
-    public void UpShow() => HighlightPad("up");
-    public void DownShow() => HighlightPad("down");
-    public void StayShow() => HighlightPad("buttons");
-
-    static void HighlightPad(string opaque)
-    {
-        foreach (var name in PadSprites)
-            GameObject.Find(name)!.GetComponent<Sprite>()!.color = name == opaque ? Color.white : Color.clear;
-    }
+    public void LeftShow() => ArrowPad.Highlight("left");
+    public void RightShow() => ArrowPad.Highlight("right");
+    public void UpShow() => ArrowPad.Highlight("up");
+    public void DownShow() => ArrowPad.Highlight("down");
+    public void StayShow() => ArrowPad.Highlight("buttons");
 
     public void placedFunc() { }
 }

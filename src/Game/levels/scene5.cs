@@ -24,9 +24,7 @@ public sealed class scene5 : Behaviour
     const float Top = 3f, Bottom = -2.3f, LeftEdge = -1.8f, RightEdge = 5.45f;
 
     static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
-    static readonly string[] ArrowButtons = ["up", "down", "left", "right"];
     static readonly string[] ColourButtons = ["colour1", "colour2", "colour3"];
-    static readonly string[] PadSprites = ["left", "right", "up", "down", "buttons"];
     static readonly NumberedNames Statues = new("statue");
     static readonly NumberedNames Sprays = new("spray");
 
@@ -88,23 +86,12 @@ public sealed class scene5 : Behaviour
     public void right() => Steer("right", new TweenRequest { x = RightEdge });
 
     /// <summary>Flies the helicopter toward one edge of its box for as long as the arrow is held.</summary>
-    void Steer(string button, TweenRequest toEdge)
-    {
-        var helicopter = GameObject.Find("helicopter")!;
-        Tween.Resume(helicopter);
-        Tween.Pause(GameObject.Find(button)!);
-        toEdge.speed = SteerSpeed;
-        toEdge.delay = 0f;
-        toEdge.easeType = EaseType.linear;
-        toEdge.oncomplete = "";
-        toEdge.oncompletetarget = gameObject;
-        Tween.MoveTo(helicopter, toEdge);
-    }
+    void Steer(string button, TweenRequest toEdge) => ArrowPad.Steer(gameObject, "helicopter", button, toEdge, SteerSpeed);
 
     /// <summary>An arrow was let go. Once the statue is painted a late release must not halt the helicopter.</summary>
     public void stay()
     {
-        foreach (var button in ArrowButtons) Tween.Resume(GameObject.Find(button)!);
+        ArrowPad.ResumeArrows();
         if (cc) Tween.Stop(GameObject.Find("helicopter")!);
     }
 
@@ -150,31 +137,18 @@ public sealed class scene5 : Behaviour
 
     public void play() => SceneManager.LoadScene(SceneOrder.Finale);
 
-    public void ButtonsTrue() => SetButtons(ArrowButtons, true);
+    public void ButtonsTrue() => ArrowPad.SetButtons(ArrowPad.Arrows, true);
 
-    public void ButtonsFalse() => SetButtons(ArrowButtons, false);
+    public void ButtonsFalse() => ArrowPad.SetButtons(ArrowPad.Arrows, false);
 
-    public void ColourTrue() => SetButtons(ColourButtons, true);
+    public void ColourTrue() => ArrowPad.SetButtons(ColourButtons, true);
 
-    public void ColourFalse() => SetButtons(ColourButtons, false);
-
-    /// <summary>The touch buttons first, then their colliders, each in the given order.</summary>
-    static void SetButtons(string[] names, bool on)
-    {
-        foreach (var name in names) GameObject.Find(name)!.GetComponent<VexaButton>()!.enabled = on;
-        foreach (var name in names) GameObject.Find(name)!.GetComponent<BoxCollider>()!.enabled = on;
-    }
+    public void ColourFalse() => ArrowPad.SetButtons(ColourButtons, false);
 
     // Pad highlights: no code calls them; a button in the scene may.
-    public void LeftShow() => HighlightPad("left");
-    public void RightShow() => HighlightPad("right");
-    public void UpShow() => HighlightPad("up");
-    public void DownShow() => HighlightPad("down");
-    public void StayShow() => HighlightPad("buttons");
-
-    static void HighlightPad(string opaque)
-    {
-        foreach (var name in PadSprites)
-            GameObject.Find(name)!.GetComponent<Sprite>()!.color = name == opaque ? Color.white : Color.clear;
-    }
+    public void LeftShow() => ArrowPad.Highlight("left");
+    public void RightShow() => ArrowPad.Highlight("right");
+    public void UpShow() => ArrowPad.Highlight("up");
+    public void DownShow() => ArrowPad.Highlight("down");
+    public void StayShow() => ArrowPad.Highlight("buttons");
 }
