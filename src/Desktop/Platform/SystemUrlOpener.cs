@@ -13,23 +13,40 @@ internal sealed class SystemUrlOpener(string launcher = "xdg-open") : Engine.IUr
     private const string StoreDetails = "https://play.google.com/store/apps/details?id=";
     private const string StoreSearch = "https://play.google.com/store/search?q=";
 
-    /// <summary>False when the URL is refused or the launcher cannot be started; never throws for either.</summary>
+    // xdg-open answers at once when nothing here can open a link; when it waits for the browser it has opened one.
+    private const int LauncherAnswerMilliseconds = 3000;
+
+    /// <summary>
+    /// False when the URL is refused, the launcher cannot be started, or it says it could not open the link;
+    /// never throws for any of these. It may wait a moment for the launcher's answer: call it off the frame.
+    /// </summary>
     public bool Open(string url)
     {
-        var target = ToBrowserUrl(url);
-        if (target is null)
+        var start = BuildStart(url);
+        if (start is null)
             return false;
-        var start = new ProcessStartInfo(launcher) { UseShellExecute = false };
-        start.ArgumentList.Add(target);
         try
         {
             using var process = Process.Start(start);
-            return process is not null;
+            if (process is null)
+                return false;
+            return !process.WaitForExit(LauncherAnswerMilliseconds) || process.ExitCode == 0;
         }
         catch (Win32Exception)
         {
             return false; // launcher not installed
         }
+    }
+
+    /// <summary>How the launcher would be started for a URL (the browser URL as its one argument, no shell), or null when the URL is refused.</summary>
+    internal ProcessStartInfo? BuildStart(string url)
+    {
+        var target = ToBrowserUrl(url);
+        if (target is null)
+            return null;
+        var start = new ProcessStartInfo(launcher) { UseShellExecute = false };
+        start.ArgumentList.Add(target);
+        return start;
     }
 
     /// <summary>The URL a browser should open, or null when the link is refused.</summary>

@@ -29,7 +29,7 @@ internal sealed partial class GameWindow
         }
         for (int frames = 0; maxFrames is null || frames < maxFrames; frames++)
         {
-            if (options.Seconds is { } limit && runtime.Clock.timeAsDouble >= limit - 1e-6)
+            if (options.Seconds is { } limit && RunSeconds >= limit - 1e-6)
                 break;
             if (runtime.App.QuitRequested || Raylib.WindowShouldClose())
                 break;
@@ -69,15 +69,20 @@ internal sealed partial class GameWindow
         long start = Stopwatch.GetTimestamp();
         Stats.BeginFrame();
         TrackWindow();
-        input.Feed(runtime.Input, viewport);
+        // While the grown-up gate is up the person's input goes to it, and no script or player plays the game.
+        input.Feed(urls.InputToFeed(runtime.Input), viewport);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
-        session.Driver?.Feed(runtime);
+        if (!urls.TakesInput)
+            session.Driver?.Feed(runtime);
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
         loadedThisFrame = false;
         runtime.Step(dt);
+        if (gateHoldsThisFrame)
+            gateSeconds += runtime.Clock.unscaledDeltaTime;
+        urls.Update(runtime.Clock.unscaledDeltaTime, viewport.Width, viewport.Height);
 
         display.Apply(runtime.App, input.FullScreenToggled);
         FollowCursor();
@@ -98,6 +103,7 @@ internal sealed partial class GameWindow
             Raylib.ClearBackground(background);
             Painter.Paint(drawList.Items, view);
             ads.Draw(runtime.Ads, view);
+            gate.Draw(urls.Gate, view);
         }
         else
         {
@@ -106,6 +112,7 @@ internal sealed partial class GameWindow
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Painter.Paint(drawList.Items, view);
             ads.Draw(runtime.Ads, view);
+            gate.Draw(urls.Gate, view);
             Raylib.EndScissorMode();
         }
         DrawCallsTotal += Painter.DrawCalls;
@@ -124,7 +131,7 @@ internal sealed partial class GameWindow
             audio.Open();
             art.PrefetchRest(Math.Max(1, Environment.ProcessorCount / 4));
         }
-        bool ok = shots.TakeDue(runtime.Clock.timeAsDouble, out problem);
+        bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);
         if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
         {

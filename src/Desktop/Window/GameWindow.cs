@@ -24,12 +24,17 @@ internal sealed partial class GameWindow : IDisposable
     readonly DisplayMode display = new();
     readonly MainCamera camera = new();
     readonly AdOverlay ads;
+    readonly GatedUrlOpener urls = GatedUrlOpener.ForThisComputer();
+    readonly GateOverlay gate;
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
     bool sceneArtDue;
     bool loadedThisFrame;
     bool pausedByMinimise;
+    bool pauseIsOurs;
+    bool gateHoldsThisFrame;
+    double gateSeconds;
 
     /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
     /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
@@ -58,6 +63,8 @@ internal sealed partial class GameWindow : IDisposable
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
         ads = new AdOverlay(texts);
+        gate = new GateOverlay(texts);
+        runtime.UrlOpener = urls; // store links wait behind the grown-up gate
         TrackWindow();
         // The first frame steps the engine before it waits for the art, so both get going at once.
     }
@@ -127,12 +134,36 @@ internal sealed partial class GameWindow : IDisposable
             viewport = fit;
             SetScreenSize();
         }
-        bool minimised = Raylib.IsWindowMinimized();
-        if (minimised != pausedByMinimise)
+        pausedByMinimise = Raylib.IsWindowMinimized();
+        gateHoldsThisFrame = urls.HoldsGame;
+        HoldGame(pausedByMinimise || gateHoldsThisFrame);
+    }
+
+    /// <summary>
+    /// The host's own pause (minimised window, grown-up gate) on the clock's host flag. A pause someone else
+    /// set is left to them; once they let go while the host still holds, the pause is the host's to end.
+    /// </summary>
+    void HoldGame(bool hold)
+    {
+        var clock = runtime.Clock;
+        if (hold)
         {
-            // Only undo a pause this host made; the ad stand-in pauses game time too.
-            runtime.Clock.GamePaused = minimised;
-            pausedByMinimise = minimised;
+            if (!clock.GamePaused)
+            {
+                clock.GamePaused = true;
+                pauseIsOurs = true;
+            }
+        }
+        else if (pauseIsOurs)
+        {
+            clock.GamePaused = false;
+            pauseIsOurs = false;
         }
     }
+
+    /// <summary>
+    /// The clock for --seconds and --screenshot: game time, plus the real time the grown-up gate held it still,
+    /// so a run with the gate up still ends and takes its pictures.
+    /// </summary>
+    double RunSeconds => runtime.Clock.timeAsDouble + gateSeconds;
 }

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>
+/// The window's URL opener: a store link the game opens while a child plays first puts up the
+/// <see cref="GrownUpGate"/>; only a grown-up's hold hands it to the computer's own opener (on a worker, so a
+/// slow launcher never stalls a frame), and a failure there shows the could-not-open card instead of an error.
+/// <para>Each frame the host asks <see cref="InputToFeed"/> which input state to feed: while the gate is up,
+/// and until whatever was pressed on it is let go, the person's input goes to the gate's own state and the
+/// game's stays as it was (the host then feeds no script or player either). When the game gets its input back,
+/// a press or key it still thinks held is released, so a hold that began before the gate ends. After the
+/// engine's step the host calls <see cref="Update"/>; while <see cref="HoldsGame"/> it keeps game time still.</para>
+/// <para>Setting <see cref="LauncherVariable"/> replaces xdg-open, e.g. with a path that does not exist to see
+/// the could-not-open card.</para>
+/// </summary>
+internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlOpener
+{
+    public const string LauncherVariable = "LITTLE_RESTORERS_URL_LAUNCHER";
+
+    static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
+
+    InputState gateInput = new();
+    bool routing;
+    Task<bool>? opening;
+    string? openingUrl;
+
+    /// <summary>The opener for this computer: xdg-open, or the launcher named by <see cref="LauncherVariable"/>.</summary>
+    public static GatedUrlOpener ForThisComputer()
+    {
+        var launcher = Environment.GetEnvironmentVariable(LauncherVariable);
+        return new GatedUrlOpener(new SystemUrlOpener(string.IsNullOrEmpty(launcher) ? "xdg-open" : launcher));
+    }
+
+    public GrownUpGate Gate { get; } = new();
+
+    /// <summary>The gate is up: game time stands still.</summary>
+    public bool HoldsGame => Gate.IsUp;
+
+    /// <summary>This frame the person's input belongs to the gate, not the game (nor the game's script or player).</summary>
+    public bool TakesInput => routing;
+
+    /// <summary>Puts up the gate for the link; nothing is opened yet. True: the link was taken.</summary>
+    public bool Open(string url)
+    {
+        Gate.Ask(url);
+        return true;
+    }
+
+    /// <summary>The input state the host should feed this frame, before the engine's step.</summary>
+    public InputState InputToFeed(InputState game)
+    {
+        bool route = Gate.IsUp || AnythingHeld(gateInput);
+        if (route && !routing)
+        {
+            gateInput = new InputState(); // once per gate: its edges are never read, only what is held
+            gateInput.MoveMouse(game.mousePosition);
+        }
+        else if (!route && routing)
+        {
+            HandBack(game);
+        }
+        routing = route;
+        return routing ? gateInput : game;
+    }
+
+    /// <summary>After the engine's step: the gate sees this frame's input, and a finished hold hands its link on.</summary>
+    /// <param name="realSeconds">Real time since the last frame.</param>
+    public void Update(float realSeconds, float viewportWidth, float viewportHeight)
+    {
+        FinishOpening();
+        if (routing)
+        {
+            var p = gateInput.mousePosition; // engine pixels, y up
+            var input = new GateInput(new Vector2(p.X, viewportHeight - p.Y), gateInput.mouseHeld,
+                gateInput.GetKey(KeyCode.Escape), gateInput.GetKey(KeyCode.Return));
+            Gate.Update(input, realSeconds, new GateLayout(viewportWidth, viewportHeight));
+        }
+        StartOpening();
+    }
+
+    void StartOpening()
+    {
+        // One link at a time: a second waits until the first has been answered.
+        if (opening is not null)
+            return;
+        var url = Gate.TakeUrlToOpen();
+        if (url is null)
+            return;
+        if (!openOnWorker)
+        {
+            Gate.ReportOpened(url, OpenSafely(url));
+            return;
+        }
+        openingUrl = url;
+        opening = Task.Run(() => OpenSafely(url));
+    }
+
+    void FinishOpening()
+    {
+        if (opening is not { IsCompleted: true } done)
+            return;
+        Gate.ReportOpened(openingUrl!, done.Result);
+        opening = null;
+        openingUrl = null;
+    }
+
+    /// <summary>Whatever goes wrong outside the game is "could not open", never a crash.</summary>
+    bool OpenSafely(string url)
+    {
+        try
+        {
+            return system.Open(url);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"opening a store link: {e.Message}");
+            return false;
+        }
+    }
+
+    static bool AnythingHeld(InputState input)
+    {
+        if (input.mouseHeld)
+            return true;
+        foreach (var key in Keys)
+        {
+            if (key != KeyCode.None && input.GetKey(key))
+                return true;
+        }
+        return false;
+    }
+
+    static void HandBack(InputState game)
+    {
+        if (game.mouseHeld)
+            game.ReleaseMouse();
+        foreach (var key in Keys)
+        {
+            if (key != KeyCode.None && game.GetKey(key))
+                game.ReleaseKey(key);
+        }
+    }
+}
