@@ -35,4 +35,70 @@ public class SystemUrlOpenerTests
     {
         Assert.Equal(expected, new SystemUrlOpener(launcher).Open(url));
     }
+
+    // Characters a shell would act on either stop at the scheme check or reach the launcher as they are, as
+    // its one argument; the argument always starts "https://", so it can never read as an option.
+    [Theory]
+    [InlineData("https://example.com/a\"b'c", "https://example.com/a\"b'c")]
+    [InlineData("https://example.com/$(reboot)", "https://example.com/$(reboot)")]
+    [InlineData("https://example.com/`reboot`", "https://example.com/`reboot`")]
+    [InlineData("https://example.com/a;reboot", "https://example.com/a;reboot")]
+    [InlineData("https://example.com/a|b&c>d", "https://example.com/a|b&c>d")]
+    [InlineData("market://details?id=a\";$(reboot)`x`", "https://play.google.com/store/apps/details?id=a%22%3B%24%28reboot%29%60x%60")]
+    [InlineData("https://example.com/ $(reboot)", null)]
+    [InlineData("https://example.com/\nreboot", null)]
+    [InlineData("https://example.com/\rreboot", null)]
+    [InlineData("-https://example.com/", null)]
+    [InlineData("--new-window", null)]
+    [InlineData("'https://example.com/'", null)]
+    [InlineData("$(reboot)", null)]
+    [InlineData(";reboot", null)]
+    public void BuildStart_PassesTheUrlAsOneArgumentWithNoShell(string url, string? argument)
+    {
+        var start = new SystemUrlOpener("/usr/bin/xdg-open").BuildStart(url);
+        if (argument is null)
+        {
+            Assert.Null(start);
+            return;
+        }
+        Assert.NotNull(start);
+        Assert.Equal("/usr/bin/xdg-open", start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal("", start.Arguments);
+        Assert.Equal([argument], start.ArgumentList);
+        Assert.StartsWith("https://", argument, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/a\"b'c;$(reboot)`x`|y")]
+    [InlineData("market://details?id=a\";$(reboot)")]
+    public void Open_TheLauncherReceivesExactlyOneArgumentAsBuilt(string url)
+    {
+        if (OperatingSystem.IsWindows())
+            return; // the stand-in launcher is a shell script
+        // A stand-in launcher that writes down what it was given.
+        var folder = Directory.CreateTempSubdirectory("url-launcher-");
+        try
+        {
+            var launcher = Path.Combine(folder.FullName, "launch");
+            File.WriteAllText(launcher, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > \"$0.out\"\n");
+            File.SetUnixFileMode(launcher, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+
+            Assert.True(new SystemUrlOpener(launcher).Open(url));
+
+            var said = File.ReadAllLines(launcher + ".out");
+            Assert.Equal(["1", SystemUrlOpener.ToBrowserUrl(url)!], said);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Open_IsFalseWhenTheLauncherSaysItCouldNotOpen()
+    {
+        // xdg-open exits non-zero (3 or 4) when nothing here can open the link.
+        Assert.False(new SystemUrlOpener("false").Open("https://example.com/"));
+    }
 }
