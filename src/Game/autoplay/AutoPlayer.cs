@@ -7,7 +7,8 @@ namespace Game.Autoplay;
 /// only through the input layer: presses, holds, drags and releases at the screen points of objects it sees,
 /// and keys. It never calls a scene script or touches game state. The run is over when a scene's plan has
 /// finished and no new scene follows within a few seconds, when a scene comes that it has no plan for, or when
-/// the game comes back to a scene it has already played (home from the finale: the whole game is done).
+/// a scene other than the menu comes round a second time (home from the finale, then play again into the
+/// story: the whole game has been played and the second pass has begun).
 /// </summary>
 public sealed class AutoPlayer : IFinishingDriver
 {
@@ -35,7 +36,7 @@ public sealed class AutoPlayer : IFinishingDriver
         {
             scene = rt.ActiveScene;
             finishedAt = -1;
-            if (scene is not null && !played.Add(scene.buildIndex)) { Finished = true; return; }
+            if (scene is not null && !played.Add(scene.buildIndex) && scene.buildIndex != SceneOrder.MainMenu) { Finished = true; return; }
             runner = scene is not null && plans.TryGetValue(scene.buildIndex, out var make) ? new PlanRunner(make(), rt) : null;
             if (runner is null) { Finished = true; return; }
         }

@@ -8,7 +8,7 @@ namespace Game.Tests;
 public class WholeGameTests
 {
     [Fact]
-    public void The_player_goes_from_the_menu_through_every_level_to_the_finale_and_home()
+    public void The_player_goes_from_the_menu_through_every_level_to_the_finale_home_and_into_the_story_again()
     {
         using var run = new GameRun(SceneOrder.MainMenu);
         var player = new AutoPlayer();
@@ -23,7 +23,7 @@ public class WholeGameTests
             if (now != scenes[^1]) scenes.Add(now);
         }
         Assert.True(player.Finished, player.Doing);
-        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 0 }, scenes);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 6, 7, 0, 1 }, scenes);
         Assert.Empty(checks.Broken);
         Assert.DoesNotContain(run.Log, l => l.text.StartsWith("Exception", StringComparison.Ordinal));
 
@@ -36,7 +36,7 @@ public class WholeGameTests
             " Next Button Comes in the Scene 4 ",
             "  Next  Buttons Comes in the Scene 5  ",
         ];
-        foreach (var line in levelLines) Assert.Contains(run.Log, l => l.text == line);
+        foreach (var line in levelLines) Assert.Single(run.Log, l => l.text == line);
 
         // Every level put its counter back; the chosen colour is carried on.
         var gm = GameManager.Instance;
