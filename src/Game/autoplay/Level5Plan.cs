@@ -21,6 +21,8 @@ sealed class Level5Plan : SteeringPlan
         int colour = Rt.Random.Range(1, Colours + 1);
         string pot = "colour" + colour;
         yield return WaitUntil(() => Enabled(pot), 20, pot + " to be pressable");
+        // The bar may still be sliding in: a finger follows the pot only once it stands still.
+        yield return WaitForArrival(pot, timeout: 10);
         yield return Tap(pot);
 
         yield return WaitUntil(() => Enabled("up"), 20, "the arrow pad to switch on");

@@ -77,7 +77,7 @@ public abstract class ScenePlan
     {
         Doing = "tapping " + name;
         var go = Seen(name);
-        if (go is null) yield break;
+        if (go is null || !OnScreen(go)) yield break;   // no finger reaches what is off the screen
         Rt.Input.MoveMouse(ScreenPointOf(go));
         Rt.Input.PressMouse();
         yield return null;
