@@ -45,9 +45,9 @@ public sealed class HeadlessHost
                 return 1;
             }
 
-            Stats.BeginFrame();
             loaded = false;
             driver?.Feed(runtime);
+            Stats.BeginFrame();   // the engine's frame only: a built-in player's own allocations are not the game's
             runtime.Step(dt);
             Stats.EndFrame(loaded);
 

@@ -65,9 +65,22 @@ public sealed partial class Runtime
 
     internal GameObject? FindWithTag(string tag)
     {
-        GameObject? found = null;
-        ForEachObject(go => { if (found is null && go.activeInHierarchy && go.tag == tag) found = go; });
-        return found;
+        foreach (var r in RootsOfActiveScene) { var f = FindTagIn(r, tag); if (f is not null) return f; }
+        foreach (var r in keptRoots) { var f = FindTagIn(r, tag); if (f is not null) return f; }
+        return null;
+    }
+
+    static GameObject? FindTagIn(GameObject go, string tag)
+    {
+        if (go.IsDestroyed || !go.activeSelf) return null;
+        if (go.tag == tag) return go;
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var f = FindTagIn(children[i].gameObject, tag);
+            if (f is not null) return f;
+        }
+        return null;
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/> on active objects, in hierarchy order.</summary>

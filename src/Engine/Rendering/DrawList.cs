@@ -28,6 +28,7 @@ public sealed class DrawList
 
     public void Build(Runtime runtime)
     {
+        int previous = count;
         count = 0;
         library = runtime.Assets.Sprites;
         runtime.ForEachObject(visit);
@@ -38,8 +39,9 @@ public sealed class DrawList
         }
         keys.AsSpan(0, count).Sort(SortKey.Compare);
         for (int i = 0; i < count; i++) sorted[i] = gathered[keys[i].index];
-        // Let the gathered copies drop their references to components of later-destroyed objects.
+        // Let the gathered copies, and sorted items past a shrunken list, drop their references to components.
         Array.Clear(gathered, 0, count);
+        if (previous > count) Array.Clear(sorted, count, previous - count);
     }
 
     void Gather(GameObject go)

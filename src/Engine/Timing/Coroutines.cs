@@ -86,12 +86,4 @@ public sealed class Coroutines
         }
         return true;
     }
-
-    internal void Clear()
-    {
-        foreach (var c in running) c.finished = true;
-        foreach (var c in added) c.finished = true;
-        running.Clear();
-        added.Clear();
-    }
 }

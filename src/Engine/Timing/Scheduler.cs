@@ -66,12 +66,6 @@ public sealed class Scheduler
         due.Clear();
     }
 
-    internal void Clear()
-    {
-        foreach (var c in pending) c.done = true;
-        pending.Clear();
-    }
-
     sealed class DueOrder : IComparer<DelayedCall>
     {
         public static readonly DueOrder Instance = new();

@@ -225,7 +225,7 @@ public sealed class VexaButton : Behaviour
 
     void Send(string method)
     {
-        // The press message is not guarded: a button with TouchDown set is expected to have a target.
+        // A button that sends TouchDown must have a target; say so rather than fail.
         if (targetObject is null)
         {
             Debug.LogError($"VexaButton on '{name}' has no target for '{method}'.");

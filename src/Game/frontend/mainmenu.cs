@@ -47,11 +47,7 @@ public sealed class mainmenu : Behaviour
             SetPrivacyButton(false);
         }
 
-        // Asked anew every frame: a request equal to the running drift is dropped, so each cloud moves steadily.
-        var drift = new TweenRequest { x = 6f, y = 2.25f, speed = 0.5f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject };
-        Tween.MoveTo(GameObject.Find("cloud1")!, drift);
-        drift.oncomplete = nameof(cd2);
-        Tween.MoveTo(GameObject.Find("cloud2")!, drift);
+        CloudDrift.Request(gameObject, x: 6f, y: 2.25f);
 
         if (isOk)
         {
@@ -143,9 +139,9 @@ public sealed class mainmenu : Behaviour
         check = true;
     }
 
-    void cd1() => GameObject.Find("cloud1")!.transform.localPosition = CloudRestart;
+    void cd1() => CloudDrift.Restart("cloud1", CloudRestart);
 
-    void cd2() => GameObject.Find("cloud2")!.transform.localPosition = CloudRestart;
+    void cd2() => CloudDrift.Restart("cloud2", CloudRestart);
 
     /// <summary>Slides the button in, then keeps it pulsing and spinning for as long as the menu is shown.</summary>
     void BounceIn(GameObject button, float x, float y, string then)

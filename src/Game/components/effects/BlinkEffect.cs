@@ -10,15 +10,21 @@ public sealed class BlinkEffect : Behaviour
 
     protected override void Start() => StartCoroutine(Cycle());
 
+    // One cycle after another, exactly one at a time; the wait is reused so a cycle allocates nothing.
     IEnumerator Cycle()
     {
         var sprite = GetComponent<Sprite>()!;
-        sprite.color = new Color(1, 1, 1, 0);
-        time = Random.Range(0f, 1f);
-        yield return new WaitForSeconds(time);
-        sprite.color = new Color(1, 1, 1, 1);
-        time = Random.Range(0f, 1f);
-        yield return new WaitForSeconds(time);
-        StartCoroutine(Cycle());
+        var wait = new WaitForSeconds(0);
+        while (true)
+        {
+            sprite.color = new Color(1, 1, 1, 0);
+            time = Random.Range(0f, 1f);
+            wait.Seconds = time;
+            yield return wait;
+            sprite.color = new Color(1, 1, 1, 1);
+            time = Random.Range(0f, 1f);
+            wait.Seconds = time;
+            yield return wait;
+        }
     }
 }

@@ -8,13 +8,17 @@ public sealed class ReadyEffect : Behaviour
 {
     protected override void Start() => StartCoroutine(Cycle());
 
+    // One cycle after another, exactly one at a time; the wait is shared so a cycle allocates nothing.
     IEnumerator Cycle()
     {
-        yield return new WaitForSeconds(0.2f);
-        var sprite = GetComponent<Sprite>()!;
-        sprite.color = new Color(1, 1, 1, 1);
-        yield return new WaitForSeconds(0.2f);
-        sprite.color = new Color(1, 1, 1, 0);
-        StartCoroutine(Cycle());
+        var beat = new WaitForSeconds(0.2f);
+        while (true)
+        {
+            yield return beat;
+            var sprite = GetComponent<Sprite>()!;
+            sprite.color = new Color(1, 1, 1, 1);
+            yield return beat;
+            sprite.color = new Color(1, 1, 1, 0);
+        }
     }
 }

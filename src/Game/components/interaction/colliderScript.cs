@@ -12,10 +12,6 @@ public sealed class colliderScript : Behaviour
 {
     static readonly Vector3 PutDownAt = new(1.7f, -1.39f, 0f);
 
-    protected override void Start() { }
-
-    protected override void Update() { }
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (gameObject.name != "collider") return;
@@ -34,8 +30,4 @@ public sealed class colliderScript : Behaviour
         gm.smallObject += 1;
         level.GetComponent<scene3>()!.CameraMove();
     }
-
-    protected override void OnTriggerStay(Collider other) { }
-
-    protected override void OnTriggerExit(Collider other) { }
 }

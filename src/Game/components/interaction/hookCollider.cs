@@ -11,10 +11,6 @@ public sealed class hookCollider : Behaviour
 {
     static readonly Vector3 HangingOffset = new(0f, -0.7f, 0f);
 
-    protected override void Start() { }
-
-    protected override void Update() { }
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (gameObject.name != "hook") return;
@@ -25,8 +21,4 @@ public sealed class hookCollider : Behaviour
         small.transform.SetParent(transform, true);
         small.transform.localPosition = HangingOffset;
     }
-
-    protected override void OnTriggerStay(Collider other) { }
-
-    protected override void OnTriggerExit(Collider other) { }
 }
