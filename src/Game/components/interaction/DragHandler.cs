@@ -37,9 +37,5 @@ public abstract class DragHandler : Behaviour
         ActionUpEvent?.Invoke();
     }
 
-    Vector3 PointerWorld()
-    {
-        var m = Input.mousePosition;
-        return Camera.main!.ScreenToWorldPoint(new Vector3(m.X, m.Y, screenPoint.Z));
-    }
+    Vector3 PointerWorld() => PointerPoint.World(screenPoint.Z);
 }

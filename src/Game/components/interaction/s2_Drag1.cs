@@ -60,7 +60,7 @@ public sealed class s2_Drag1 : Behaviour
             Tween.Pause(gameObject);
             GetComponent<Sprite>()!.sortingOrder = HeldSortingOrder;
             GameObject.Find("click")!.GetComponent<AudioSource>()!.Play();
-            GameObject.Find("Arrow" + n)!.GetComponent<Sprite>()!.color = Color.clear;
+            Hints.Hide("Arrow" + n);
             var b = GameObject.Find("base" + n)!.transform.localPosition;
             downArrow(b.X, b.Y + 1f);
         }
@@ -68,17 +68,7 @@ public sealed class s2_Drag1 : Behaviour
     }
 
     /// <summary>Puts the bobbing hint "Arrow" at world (pX, pY, 0) and starts its bob afresh from there.</summary>
-    public void downArrow(float pX, float pY)
-    {
-        var arrow = GameObject.Find("Arrow")!;
-        arrow.GetComponent<Sprite>()!.color = Color.clear;
-        Tween.Stop(arrow);
-        if (arrow.GetComponent<DownArrowEffect>() is { } down) Object.Destroy(down);
-        if (arrow.GetComponent<LeftArrowEffect>() is { } left) Object.Destroy(left);
-        arrow.transform.position = new Vector3(pX, pY, 0f);
-        arrow.AddComponent<DownArrowEffect>();
-        arrow.GetComponent<Sprite>()!.color = Color.white;
-    }
+    public void downArrow(float pX, float pY) => Hints.Place<DownArrowEffect>("Arrow", pX, pY);
 
     protected override void OnMouseDrag()
     {
@@ -106,8 +96,8 @@ public sealed class s2_Drag1 : Behaviour
         // Goes at the end of the frame; the hand-over below still happens in this step.
         Object.Destroy(this);
         GameObject.Find("scene2")!.GetComponent<scene2>()!.MachineBack();
-        GameObject.Find("Arrow")!.GetComponent<Sprite>()!.color = Color.clear;
-        GameObject.Find("Arrow" + n)!.GetComponent<Sprite>()!.color = Color.clear;
+        Hints.Hide("Arrow");
+        Hints.Hide("Arrow" + n);
     }
 
     protected override void OnMouseUp()
@@ -119,15 +109,11 @@ public sealed class s2_Drag1 : Behaviour
             Tween.Resume(gameObject);
             GetComponent<Sprite>()!.sortingOrder = sortOrder;
             transform.position = pos;
-            GameObject.Find("Arrow")!.GetComponent<Sprite>()!.color = Color.clear;
-            GameObject.Find("Arrow" + n)!.GetComponent<Sprite>()!.color = Color.white;
+            Hints.Hide("Arrow");
+            Hints.Show("Arrow" + n);
         }
         ActionUpEvent?.Invoke();
     }
 
-    Vector3 PointerWorld()
-    {
-        var mouse = Input.mousePosition;
-        return Camera.main!.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, screenPoint.Z));
-    }
+    Vector3 PointerWorld() => PointerPoint.World(screenPoint.Z);
 }

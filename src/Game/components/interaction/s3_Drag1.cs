@@ -111,33 +111,16 @@ public sealed class s3_Drag1 : Behaviour
     }
 
     /// <summary>Puts the hint "Arrow" at world (pX, pY, 0) and starts its downward bob afresh from there.</summary>
-    public void downArrow(float pX, float pY) => PlaceHint<DownArrowEffect>("Arrow", pX, pY);
+    public void downArrow(float pX, float pY) => Hints.Place<DownArrowEffect>("Arrow", pX, pY);
 
-    public void leftArrow(float pX, float pY) => PlaceHint<LeftArrowEffect>("Arrowleft", pX, pY);
+    public void leftArrow(float pX, float pY) => Hints.Place<LeftArrowEffect>("Arrowleft", pX, pY);
 
     /// <summary>Bobs like <see cref="leftArrow"/>: the right hint uses the same effect.</summary>
-    public void rightArrow(float pX, float pY) => PlaceHint<LeftArrowEffect>("Arrowright", pX, pY);
+    public void rightArrow(float pX, float pY) => Hints.Place<LeftArrowEffect>("Arrowright", pX, pY);
 
-    /// <summary>The bob is a tween of the hint itself: stop it and retire the old effect before placing a fresh one.</summary>
-    static void PlaceHint<TEffect>(string hintName, float pX, float pY) where TEffect : Component, new()
-    {
-        var hint = GameObject.Find(hintName)!;
-        hint.GetComponent<Sprite>()!.color = Color.clear;
-        Tween.Stop(hint);
-        if (hint.GetComponent<DownArrowEffect>() is { } down) Object.Destroy(down);
-        if (hint.GetComponent<LeftArrowEffect>() is { } left) Object.Destroy(left);
-        hint.transform.position = new Vector3(pX, pY, 0f);
-        hint.AddComponent<TEffect>();
-        hint.GetComponent<Sprite>()!.color = Color.white;
-    }
+    static void Hide(string name) => Hints.Hide(name);
 
-    static void Hide(string name) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = Color.clear;
+    static void Show(string name) => Hints.Show(name);
 
-    static void Show(string name) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = Color.white;
-
-    Vector3 PointerWorld()
-    {
-        var mouse = Input.mousePosition;
-        return Camera.main!.ScreenToWorldPoint(new Vector3(mouse.X, mouse.Y, screenPoint.Z));
-    }
+    Vector3 PointerWorld() => PointerPoint.World(screenPoint.Z);
 }
