@@ -58,8 +58,8 @@ public sealed class scene1 : Behaviour
     {
         particles();
         var next = GameObject.Find("next")!;
-        Tween.MoveTo(next, new TweenRequest { x = 7.166f, y = -1.998f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
-        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong, oncomplete = "", oncompletetarget = gameObject });
+        NextButton.BounceTo(gameObject, next, 7.166f, -1.998f);
+        NextButton.Pulse(next);
     }
 
     void particles()

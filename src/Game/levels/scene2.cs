@@ -97,9 +97,8 @@ public sealed class scene2 : Behaviour
     {
         particles();
         var next = GameObject.Find("next")!;
-        Tween.MoveTo(next, new TweenRequest { x = 8.33f, y = -2.18f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
-        // Pulses for as long as the scene lives.
-        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong });
+        NextButton.BounceTo(gameObject, next, 8.33f, -2.18f);
+        NextButton.Pulse(next);
     }
 
     public void particles()

@@ -120,8 +120,8 @@ public sealed class scene4 : Behaviour
         ZelAdsManager.ShowVideoAd();
         particles();
         var next = GameObject.Find("next")!;
-        Tween.MoveTo(next, new TweenRequest { x = 3.5f, y = -0.78f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
-        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong, oncompletetarget = gameObject });
+        NextButton.BounceTo(gameObject, next, 3.5f, -0.78f);
+        NextButton.Pulse(next);
     }
 
     public void particles()

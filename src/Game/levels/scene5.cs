@@ -125,8 +125,8 @@ public sealed class scene5 : Behaviour
     {
         particles();
         var next = GameObject.Find("next")!;
-        Tween.MoveTo(next, new TweenRequest { x = 3.6f, y = -1.6f, time = 1f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
-        Tween.ScaleTo(next, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong, oncompletetarget = gameObject });
+        NextButton.BounceTo(gameObject, next, 3.6f, -1.6f);
+        NextButton.Pulse(next);
     }
 
     public void particles()
