@@ -7,8 +7,9 @@ namespace Desktop;
 
 /// <summary>
 /// Draws what the ad stand-in has on screen, over the scene: a plain banner strip where it says, and while an
-/// interstitial or video card is up, a dimmed view with a panel that says so and a bar for the time left. It is
-/// a grown-up's thing, so it stays quiet: grey, small type, nothing that looks like a button to a child.
+/// interstitial or video card is up, a dimmed view with a panel that says so, a large close button at its corner
+/// and a bar for the time left. A tap anywhere closes the card, the close button included. It is a grown-up's
+/// thing, so it stays quiet: grey, plain type.
 /// </summary>
 internal sealed class AdOverlay(TextTextures texts)
 {
@@ -48,6 +49,17 @@ internal sealed class AdOverlay(TextTextures texts)
         var bar = new Rectangle(panel.X + panel.Width * 0.15f, panel.Y + panel.Height * 0.8f, panel.Width * 0.7f, 8f * unit);
         Raylib.DrawRectangleRec(bar, Strip);
         Raylib.DrawRectangleRec(bar with { Width = bar.Width * left }, Ink);
+        DrawCloseButton(new Vector2(panel.X + panel.Width, panel.Y), 38f * unit);
+    }
+
+    /// <summary>A large round close button: a grey disc with a white cross, centred on the panel's corner.</summary>
+    static void DrawCloseButton(Vector2 centre, float radius)
+    {
+        Raylib.DrawCircleV(centre, radius + radius * 0.12f, Panel);
+        Raylib.DrawCircleV(centre, radius, Ink);
+        float arm = radius * 0.42f, thick = radius * 0.22f;
+        Raylib.DrawLineEx(centre - new Vector2(arm, arm), centre + new Vector2(arm, arm), thick, Color.White);
+        Raylib.DrawLineEx(centre - new Vector2(arm, -arm), centre + new Vector2(arm, -arm), thick, Color.White);
     }
 
     static TextMesh Label(string text, Engine.Color color) => new() { text = text, color = color };
