@@ -54,8 +54,11 @@ public sealed class InputScript : IInputDriver
                     e.Finger = (int)Num(where, w[3]); e.Phase = w[4]; e.Point = new Vector2(Num(where, w[5]), Num(where, w[6]));
                     e.TouchPhase = w[4] switch
                     {
-                        "began" => TouchPhase.Began, "moved" => TouchPhase.Moved, "stationary" => TouchPhase.Stationary,
-                        "ended" => TouchPhase.Ended, "cancelled" or "canceled" => TouchPhase.Canceled,
+                        "began" => TouchPhase.Began,
+                        "moved" => TouchPhase.Moved,
+                        "stationary" => TouchPhase.Stationary,
+                        "ended" => TouchPhase.Ended,
+                        "cancelled" or "canceled" => TouchPhase.Canceled,
                         _ => throw new FormatException($"{where}: unknown touch phase '{w[4]}'"),
                     };
                     break;
@@ -72,7 +75,10 @@ public sealed class InputScript : IInputDriver
 
     static KeyCode KeyByName(string where, string name) => name switch
     {
-        "Left" => KeyCode.LeftArrow, "Right" => KeyCode.RightArrow, "Up" => KeyCode.UpArrow, "Down" => KeyCode.DownArrow,
+        "Left" => KeyCode.LeftArrow,
+        "Right" => KeyCode.RightArrow,
+        "Up" => KeyCode.UpArrow,
+        "Down" => KeyCode.DownArrow,
         "Enter" => KeyCode.Return,
         _ => Enum.TryParse<KeyCode>(name, ignoreCase: true, out var k) && k != KeyCode.None ? k : throw new FormatException($"{where}: unknown key '{name}'"),
     };

@@ -87,18 +87,18 @@ public sealed partial class ParticleSystem
         switch (shape)
         {
             case ParticleShape.Circle:
-            {
-                // sqrt keeps the births even over the disc rather than bunched at the centre.
-                float r = radius * MathF.Sqrt(rnd.value);
-                float a = rnd.Range(0f, MathF.Tau);
-                return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-            }
+                {
+                    // sqrt keeps the births even over the disc rather than bunched at the centre.
+                    float r = radius * MathF.Sqrt(rnd.value);
+                    float a = rnd.Range(0f, MathF.Tau);
+                    return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+                }
             case ParticleShape.Cone:
-            {
-                float across = (angle + turnDegrees + 90f) * MathUtil.Deg2Rad;
-                float t = rnd.Range(-radius, radius);
-                return new Vector2(MathF.Cos(across) * t, MathF.Sin(across) * t);
-            }
+                {
+                    float across = (angle + turnDegrees + 90f) * MathUtil.Deg2Rad;
+                    float t = rnd.Range(-radius, radius);
+                    return new Vector2(MathF.Cos(across) * t, MathF.Sin(across) * t);
+                }
             default:
                 return Vector2.Zero;
         }

@@ -87,8 +87,13 @@ public sealed class DrawListTests
             parent.transform.localScale = new Vector3(2, 2, 1);
             var go = SpriteWorld.With("FillingBar", new Sprite
             {
-                collection = "level1", spriteName = "bar", color = new Color(2, 0.5f, -1, 1.7f),
-                size = new Vector2(3, 0), pivot = new Vector2(0, 0.5f), flipX = true, sortingOrder = 4,
+                collection = "level1",
+                spriteName = "bar",
+                color = new Color(2, 0.5f, -1, 1.7f),
+                size = new Vector2(3, 0),
+                pivot = new Vector2(0, 0.5f),
+                flipX = true,
+                sortingOrder = 4,
             });
             go.transform.SetParent(parent.transform, worldPositionStays: false);
             go.transform.localPosition = new Vector3(0.5f, 0, -1);

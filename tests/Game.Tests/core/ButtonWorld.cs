@@ -35,9 +35,14 @@ sealed class ButtonWorld : IDisposable
             button.AddComponent(new Sprite { collection = "ui", spriteName = "up" });
             var vexa = new VexaButton
             {
-                targetObject = receiver, TouchDown = "down", TouchUp = "up",
-                buttonDownSprite = "down", buttonUpSprite = "up", buttonPressedSprite = "pressed",
-                buttonDownSound = Rt.Assets.FindClip("click_down"), buttonUpSound = Rt.Assets.FindClip("click_up"),
+                targetObject = receiver,
+                TouchDown = "down",
+                TouchUp = "up",
+                buttonDownSprite = "down",
+                buttonUpSprite = "up",
+                buttonPressedSprite = "pressed",
+                buttonDownSound = Rt.Assets.FindClip("click_down"),
+                buttonUpSound = Rt.Assets.FindClip("click_up"),
                 buttonPressedSound = Rt.Assets.FindClip("click_done"),
             };
             configure?.Invoke(vexa);
