@@ -8,15 +8,8 @@ namespace Engine;
 /// and ray casts. A collider joins its runtime's physics when it is attached to an active object (or its
 /// object first becomes active) and leaves when it is destroyed.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsShape
 {
-    public bool isTrigger;
-    public bool enabled = true;
-    public bool IsTakingPart => enabled && IsLive;
-
-    internal int physicsId;
-    Physics? world;
-
     /// <summary>The box in local space; false when the collider has no shape yet (a mesh collider without a mesh).</summary>
     internal abstract bool TryGetLocalBox(out Vector3 center, out Vector3 size);
 
@@ -68,40 +61,17 @@ public abstract class Collider : Component
         return entry <= exit;
     }
 
-    internal override void OnAttachedInternal() => Join();
+    private protected override void JoinWorld(Physics physics) => physics.Join(this);
 
-    internal override void OnActiveChangedInternal(bool active)
-    {
-        if (active) Join();
-    }
-
-    internal override void OnRemovedInternal()
-    {
-        world?.Leave(this);
-        world = null;
-    }
-
-    void Join()
-    {
-        if (world is not null || Runtime.CurrentOrNull is not { } rt) return;
-        world = rt.Physics;
-        world.Join(this);
-    }
+    private protected override void LeaveWorld(Physics physics) => physics.Leave(this);
 }
 
 /// <summary>
 /// A 2D collider: a rectangle in its object's local x/y plane, in a trigger world of its own (2D colliders
 /// never meet 3D ones). Joins and leaves its runtime's physics like <see cref="Collider"/>.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : PhysicsShape
 {
-    public bool isTrigger;
-    public bool enabled = true;
-    public bool IsTakingPart => enabled && IsLive;
-
-    internal int physicsId;
-    Physics? world;
-
     internal abstract void GetLocalRect(out Vector2 offset, out Vector2 size);
 
     internal WorldRect WorldRect
@@ -127,23 +97,7 @@ public abstract class Collider2D : Component
     /// <summary>True when the world point (x, y) lies on this collider; false when it does not take part.</summary>
     public bool OverlapPoint(Vector2 point) => IsTakingPart && WorldRect.Contains(point);
 
-    internal override void OnAttachedInternal() => Join();
+    private protected override void JoinWorld(Physics physics) => physics.Join(this);
 
-    internal override void OnActiveChangedInternal(bool active)
-    {
-        if (active) Join();
-    }
-
-    internal override void OnRemovedInternal()
-    {
-        world?.Leave(this);
-        world = null;
-    }
-
-    void Join()
-    {
-        if (world is not null || Runtime.CurrentOrNull is not { } rt) return;
-        world = rt.Physics;
-        world.Join(this);
-    }
+    private protected override void LeaveWorld(Physics physics) => physics.Leave(this);
 }
