@@ -33,7 +33,6 @@ internal sealed class GameStart
             return null;
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
-        runtime.UrlOpener = new SystemUrlOpener();
         var audio = new RaylibAudio(runtime.Assets.Clips);
         runtime.Audio = audio;
         runtime.App.screenWidth = planned.Width;

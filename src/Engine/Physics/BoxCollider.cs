@@ -31,9 +31,8 @@ public sealed class BoxCollider : Collider
         s = size;
         if (s.X != 0 || s.Y != 0 || GetComponent<ISizedRenderer>() is not { } drawing) return true;
         var w = drawing.WorldSize;
-        var pivot = drawing.Pivot;
         s = new Vector3(w.X, w.Y, size.Z == 0 ? FittedDepth : size.Z);
-        c += new Vector3((0.5f - pivot.X) * w.X, (0.5f - pivot.Y) * w.Y, 0);
+        c += new Vector3(drawing.CentreShift(), 0);
         return true;
     }
 }

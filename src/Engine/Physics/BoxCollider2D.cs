@@ -28,6 +28,6 @@ public sealed class BoxCollider2D : Collider2D
         s = size;
         if (s != Vector2.Zero || GetComponent<ISizedRenderer>() is not { } drawing) return;
         s = drawing.WorldSize;
-        o += (new Vector2(0.5f) - drawing.Pivot) * s;
+        o += drawing.CentreShift();
     }
 }

@@ -17,3 +17,9 @@ public interface ISizedRenderer
     /// </summary>
     Vector2 Pivot { get; }
 }
+
+internal static class SizedRendererFit
+{
+    /// <summary>How far the drawing's centre lies from the object's origin, in local units.</summary>
+    public static Vector2 CentreShift(this ISizedRenderer drawing) => (new Vector2(0.5f) - drawing.Pivot) * drawing.WorldSize;
+}

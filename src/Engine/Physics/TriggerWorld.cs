@@ -11,7 +11,7 @@ internal readonly record struct PairKey(int Low, int High);
 /// tests every pair with a trigger in it, and reports against the last step's set. Nothing is allocated
 /// once the lists and sets have grown to the scene's size.
 /// </summary>
-internal abstract class TriggerWorld<T> where T : Component
+internal abstract class TriggerWorld<T> where T : PhysicsShape
 {
     struct Pair
     {
@@ -33,9 +33,6 @@ internal abstract class TriggerWorld<T> where T : Component
     public void Join(T c) => members.Add(c);
     public void Leave(T c) => members.Remove(c);
 
-    protected abstract bool TakesPart(T c);
-    protected abstract bool IsTrigger(T c);
-    protected abstract int IdOf(T c);
     /// <summary>Stores the world shape of <paramref name="c"/> at <paramref name="slot"/>; false when it has none.</summary>
     protected abstract bool Measure(int slot, T c);
     protected abstract bool Overlap(int slotA, int slotB);
@@ -48,7 +45,7 @@ internal abstract class TriggerWorld<T> where T : Component
         for (int i = 0; i < members.Count; i++)
         {
             var c = members[i];
-            if (!TakesPart(c) || Liveness.IsGoing(c)) continue;
+            if (!c.IsTakingPart || Liveness.IsGoing(c)) continue;
             if (Measure(live.Count, c)) live.Add(c);
         }
 
@@ -60,7 +57,7 @@ internal abstract class TriggerWorld<T> where T : Component
             for (int j = i + 1; j < live.Count; j++)
             {
                 var b = live[j];
-                if (!IsTrigger(a) && !IsTrigger(b)) continue;
+                if (!a.isTrigger && !b.isTrigger) continue;
                 if (ReferenceEquals(a.gameObject, b.gameObject) || !Overlap(i, j)) continue;
                 current.Add(MakePair(a, b));
                 currentKeys.Add(current[^1].key);
@@ -86,7 +83,7 @@ internal abstract class TriggerWorld<T> where T : Component
 
     Pair MakePair(T a, T b)
     {
-        int ia = IdOf(a), ib = IdOf(b);
+        int ia = a.physicsId, ib = b.physicsId;
         return ia < ib
             ? new Pair { a = a, b = b, key = new PairKey(ia, ib) }
             : new Pair { a = b, b = a, key = new PairKey(ib, ia) };

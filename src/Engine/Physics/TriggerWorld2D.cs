@@ -5,10 +5,6 @@ internal sealed class TriggerWorld2D(Runtime runtime) : TriggerWorld<Collider2D>
 {
     WorldRect[] rects = new WorldRect[16];
 
-    protected override bool TakesPart(Collider2D c) => c.IsTakingPart;
-    protected override bool IsTrigger(Collider2D c) => c.isTrigger;
-    protected override int IdOf(Collider2D c) => c.physicsId;
-
     protected override bool Measure(int slot, Collider2D c)
     {
         if (slot >= rects.Length) Array.Resize(ref rects, rects.Length * 2);

@@ -5,10 +5,6 @@ internal sealed class TriggerWorld3D(Runtime runtime) : TriggerWorld<Collider>(r
 {
     WorldBox[] boxes = new WorldBox[16];
 
-    protected override bool TakesPart(Collider c) => c.IsTakingPart;
-    protected override bool IsTrigger(Collider c) => c.isTrigger;
-    protected override int IdOf(Collider c) => c.physicsId;
-
     protected override bool Measure(int slot, Collider c)
     {
         if (slot >= boxes.Length) Array.Resize(ref boxes, boxes.Length * 2);
