@@ -8,6 +8,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The game's lines carry dashes and, in other languages, letters beyond ASCII; every console gets them as UTF-8.
+        Console.OutputEncoding = System.Text.Encoding.UTF8;
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (ArgumentException e)
@@ -19,6 +21,11 @@ internal static class Program
         {
             Console.WriteLine(HostOptions.Usage);
             return 0;
+        }
+        if (ContentFolder.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
         }
         return options.Headless ? Headless.Run(options) : WindowHost.Run(options);
     }

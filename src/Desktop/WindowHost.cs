@@ -27,19 +27,26 @@ internal static class WindowHost
     public static int Open(HostOptions options, WindowSettings settings, out GameWindow? game)
     {
         game = null;
-        // Raylib kills the process when there is no display: ask X first.
-        if (!DisplayCheck.CanOpenDisplay(out _))
+        // On X11 raylib kills the process when there is no display, so X is asked first; elsewhere raylib says so itself.
+        if (!DesktopPlatform.Current.CanTryWindow(out _))
         {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            Console.Error.WriteLine(DesktopPlatform.NoWindowMessage);
             return 1;
         }
         StartupMarks.Mark("host start");
         // The game is read, built and its art begun while raylib opens the window.
-        var planned = Viewport.Fit(RaylibWindow.StartWidth, RaylibWindow.StartHeight);
-        var early = Task.Run(() => EarlyArt.Start(options, Game.GameBoot.ContentRoot, planned, GameStart.FirstSceneParallelism));
+        var size = RaylibWindow.PlannedSize(options);
+        var planned = Viewport.Fit(size.Width, size.Height);
+        var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
         var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
-        string workingDirectory = RaylibWindow.Open(settings);
+        bool opened = RaylibWindow.Open(settings, options, size, out string workingDirectory);
         var (start, problem) = preparing.GetAwaiter().GetResult();
+        if (!opened)
+        {
+            start?.Session.Dispose();
+            Console.Error.WriteLine(DesktopPlatform.NoWindowMessage);
+            return 1;
+        }
         if (start is null)
         {
             RaylibWindow.Close();

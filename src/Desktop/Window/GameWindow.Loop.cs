@@ -84,7 +84,8 @@ internal sealed partial class GameWindow
             gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(runtime.Clock.unscaledDeltaTime, viewport.Width, viewport.Height);
 
-        display.Apply(runtime.App, input.FullScreenToggled);
+        // --fullscreen is a parent's F11 before the first picture.
+        display.Apply(runtime.App, input.FullScreenToggled || (options.FullScreen && !firstFrameDone));
         FollowCursor();
         audio.Update();
         drawList.Build(runtime);

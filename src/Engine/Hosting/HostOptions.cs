@@ -20,6 +20,12 @@ public sealed class HostOptions
     public List<(float time, string file)> Screenshots { get; } = new();
     public bool Stats;
     public bool Help;
+    /// <summary>The window's size in pixels, when chosen; otherwise the host picks one that fits the screen.</summary>
+    public (int Width, int Height)? WindowSize;
+    public bool FullScreen;
+
+    /// <summary>The window's smallest and largest sides, in pixels.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 180, MaxWindowSide = 16384;
 
     public const string Usage = """
         Little Restorers
@@ -37,6 +43,8 @@ public sealed class HostOptions
           --monkey N            N random input events spread over the run, from the seed
           --screenshot T:FILE   with a window: save the frame at game time T as PNG (repeatable)
           --stats               print frame statistics at exit
+          --window WxH          open the window at this size in pixels (e.g. 1280x720)
+          --fullscreen          start in full screen (F11 or Alt+Enter switches back)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one line saying what is wrong.</summary>
@@ -67,11 +75,27 @@ public sealed class HostOptions
                 case "--monkey": o.Monkey = NonNegativeInt(a, Value()); break;
                 case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
                 case "--stats": o.Stats = true; break;
+                case "--window": o.WindowSize = Size(a, Value()); break;
+                case "--fullscreen": o.FullScreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (try --help)");
             }
         }
+        if (o.Headless && (o.WindowSize is not null || o.FullScreen))
+            throw new ArgumentException("--window and --fullscreen need a window; leave out --headless");
         return o;
+    }
+
+    static (int, int) Size(string opt, string v)
+    {
+        int x = v.IndexOfAny(['x', 'X']);
+        if (x <= 0
+            || !int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw new ArgumentException($"{opt} wants WIDTHxHEIGHT in pixels, like 1280x720, got '{v}'");
+        if (w < MinWindowWidth || h < MinWindowHeight || w > MaxWindowSide || h > MaxWindowSide)
+            throw new ArgumentException($"{opt} must be from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{v}'");
+        return (w, h);
     }
 
     static (float, string) Shot(string v)
