@@ -108,6 +108,7 @@ public sealed class s2_Drag1 : Behaviour
             int n = GameManager.Instance.TreeNum;
             Tween.Resume(gameObject);
             GetComponent<Sprite>()!.sortingOrder = sortOrder;
+            WrongDrop.Answer(transform.position, pos);
             transform.position = pos;
             Hints.Hide("Arrow");
             Hints.Show("Arrow" + n);

@@ -71,6 +71,7 @@ public sealed class s3_Drag1 : Behaviour
         Cursor.visible = true;
         Hide(ghostName);
         GetComponent<Sprite>()!.sortingOrder = sortOrder;
+        WrongDrop.Answer(transform.position, pos);
         transform.position = pos;
         Tween.Resume(gameObject);
         Hide("Arrow");
