@@ -71,7 +71,13 @@ public sealed class VexaButton : Behaviour
     {
         var now = transform.localScale;
         if (!pressScaled) unpressedScale = now;
-        else if (now != writtenScale) unpressedScale = now;
+        else
+        {
+            // Per axis: a pulse that scales x and y leaves z to the press alone.
+            if (now.X != writtenScale.X) unpressedScale.X = now.X;
+            if (now.Y != writtenScale.Y) unpressedScale.Y = now.Y;
+            if (now.Z != writtenScale.Z) unpressedScale.Z = now.Z;
+        }
         pressFactor = factor;
         pressScaled = factor != 1f;
         writtenScale = unpressedScale * factor;

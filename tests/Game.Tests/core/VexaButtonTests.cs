@@ -81,8 +81,7 @@ public class VexaButtonTests
     {
         using var w = new ButtonWorld(extra: () => [new GameObject("twin")]);
         var twin = GameObject.Find("twin")!;
-        var pulse = new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong };
-        Tween.ScaleTo(w.Button, pulse);
+        Tween.ScaleTo(w.Button, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong });
         Tween.ScaleTo(twin, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong });
         w.Frames(7);
 
@@ -91,6 +90,7 @@ public class VexaButtonTests
         for (int i = 0; i < 40; i++)
         {
             Assert.Equal(twin.transform.localScale.X * 1.1f, w.Button.transform.localScale.X, 4);
+            Assert.Equal(1.1f, w.Button.transform.localScale.Z, 4);
             w.Frames(1);
         }
         w.Release();
@@ -98,6 +98,7 @@ public class VexaButtonTests
         for (int i = 0; i < 20; i++)
         {
             Assert.Equal(twin.transform.localScale.X, w.Button.transform.localScale.X, 4);
+            Assert.Equal(1f, w.Button.transform.localScale.Z, 4);
             w.Frames(1);
         }
         Assert.Equal(new[] { "down", "up" }, w.Got);

@@ -200,7 +200,8 @@ public sealed class IdleHint : Behaviour
         if (glow is not null)
         {
             glow.transform.position = new Vector3(at.X, at.Y, at.Z + 0.05f);
-            glow.transform.localScale = glowScale * (1f + 0.08f * wave);
+            float grow = 1f + 0.08f * wave;
+            glow.transform.localScale = new Vector3(glowScale.X * grow, glowScale.Y * grow, glowScale.Z);
             SetAlpha(glow, 0.75f + 0.25f * wave);
         }
     }
