@@ -26,6 +26,12 @@ public sealed class IdleHint : Behaviour
     const float Worthwhile = 0.2f;
     const float BobHz = 1.5f;
     const float BobLength = 0.12f;
+    // The hand's art points up and to the left, 120° from the x axis.
+    const float ArtPointsAt = 120f;
+    // Which side of each arrow the hand comes from: outside the pad, and never off the bottom of the view.
+    static readonly Vector2 FromAboveRight = Vector2.Normalize(new Vector2(0.5f, 1f));
+    static readonly Vector2 FromRightBelow = Vector2.Normalize(new Vector2(1f, -0.35f));
+    static readonly Vector2 FromLeftBelow = Vector2.Normalize(new Vector2(-1f, -0.35f));
 
     public GameObject? hand;
     public GameObject? glow;
@@ -34,8 +40,8 @@ public sealed class IdleHint : Behaviour
     public GameObject? left;
     public GameObject? right;
     public float idleSeconds = 5f;
-    /// <summary>Where the hand's fingertip sits from the arrow's centre, in world units.</summary>
-    public Vector2 handOffset = new(0.18f, -0.2f);
+    /// <summary>How far from the arrow's centre the hand's fingertip rests, in world units.</summary>
+    public float handGap = 0.2f;
 
     public GameObject? steered;
     public string fetchTag = "";
@@ -191,10 +197,12 @@ public sealed class IdleHint : Behaviour
         float wave = MathF.Sin(shownFor * BobHz * 2f * MathF.PI);
         if (hand is not null)
         {
-            // The fingertip taps toward the arrow and back.
-            float reach = BobLength * (0.5f + 0.5f * wave);
-            var towardArrow = Vector2.Normalize(-handOffset);
-            hand.transform.position = new Vector3(at.X + handOffset.X - towardArrow.X * reach, at.Y + handOffset.Y - towardArrow.Y * reach, at.Z - 0.2f);
+            // The fingertip taps toward the arrow and back, the hand lying outside the pad.
+            var side = arrow == up ? FromAboveRight : arrow == left ? FromLeftBelow : FromRightBelow;
+            float gap = handGap + BobLength * (0.5f + 0.5f * wave);
+            hand.transform.position = new Vector3(at.X + side.X * gap, at.Y + side.Y * gap, at.Z - 0.2f);
+            float pointsAt = MathF.Atan2(-side.Y, -side.X) * MathUtil.Rad2Deg;
+            hand.transform.eulerAngles = new Vector3(0f, 0f, pointsAt - ArtPointsAt);
             SetAlpha(hand, 1f);
         }
         if (glow is not null)
