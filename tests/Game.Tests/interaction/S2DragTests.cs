@@ -105,7 +105,11 @@ public class S2DragTests
         Assert.NotNull(arrow.GetComponent<DownArrowEffect>());
         Assert.Equal(1, w.Rt.Tweener.CountOn(arrow));
 
+        var wrong = w.Obj("wrongsound").GetComponent<AudioSource>()!;
+        Assert.Equal(-1, wrong.playedAt);
         w.Release();
+        Assert.True(wrong.isPlaying);
+        double wrongAt = wrong.playedAt;
         Assert.Equal(S2DragWorld.MachineStart, w.Machine.position);
         Assert.Equal(S2DragWorld.MachineOrder, w.SpriteOf("machine").sortingOrder);
         Assert.Equal(0f, w.SpriteOf("Arrow").color.a);
@@ -119,6 +123,8 @@ public class S2DragTests
         Assert.Single(arrow.Components.OfType<DownArrowEffect>());
         Assert.Equal(1, w.Rt.Tweener.CountOn(arrow));
         w.Release();
+        // A press that did not carry the machine away is no wrong drop.
+        Assert.Equal(wrongAt, wrong.playedAt);
         Assert.DoesNotContain(w.Rt.LogLines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 
