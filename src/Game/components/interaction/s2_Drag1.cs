@@ -9,7 +9,7 @@ namespace Game;
 /// point where it was grabbed under the finger, drawn over everything (sorting order 300). The moment it enters
 /// the current task's working spot, during the drag, it snaps into place, starts working, this component removes
 /// itself and <see cref="scene2.MachineBack"/> takes over. Let go anywhere else and the machine jumps back to
-/// where it stood when the component started.
+/// where it stood when the component started, with a soft "not quite" (<see cref="WrongDrop"/>).
 /// <para>While held, the hint "Arrow" bobs over the task's base; while waiting, "Arrow" + n shows instead.
 /// On any object not named "machine" only the pointer-following and the events remain.</para>
 /// </summary>

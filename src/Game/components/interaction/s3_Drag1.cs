@@ -9,7 +9,8 @@ namespace Game;
 /// (own name + "a") shows at 30 % and "Arrow" bobs over the ghost. The moment the object comes within 0.4 of
 /// the ghost on both axes, during the drag, it is consumed: the ghost turns solid, the object's own sound and
 /// the "ribbon5" burst play, and the level goes on (<see cref="scene3.step20"/> after the sixth object,
-/// <see cref="scene3.CameraMoveBack"/> before). Let go anywhere else and the object jumps back to where it lay.
+/// <see cref="scene3.CameraMoveBack"/> before). Let go anywhere else and the object jumps back to where it lay,
+/// with a soft "not quite" (<see cref="WrongDrop"/>).
 /// </summary>
 public sealed class s3_Drag1 : Behaviour
 {
