@@ -111,6 +111,16 @@ public class S2DragTests
         Assert.True(wrong.isPlaying);
         double wrongAt = wrong.playedAt;
         Assert.Equal(S2DragWorld.MachineStart, w.Machine.position);
+        // Only its drawing shakes, briefly; the machine stays where it jumped back to.
+        float widest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            w.Frames(1);
+            widest = Math.Max(widest, Math.Abs(w.SpriteOf("machine").drawOffset.X));
+            Assert.Equal(S2DragWorld.MachineStart, w.Machine.position);
+        }
+        Assert.InRange(widest, 0.03f, 0.08f);
+        Assert.Equal(System.Numerics.Vector2.Zero, w.SpriteOf("machine").drawOffset);
         Assert.Equal(S2DragWorld.MachineOrder, w.SpriteOf("machine").sortingOrder);
         Assert.Equal(0f, w.SpriteOf("Arrow").color.a);
         Assert.Equal(Color.white, w.SpriteOf("Arrow2").color);

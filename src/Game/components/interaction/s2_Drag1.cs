@@ -43,6 +43,8 @@ public sealed class s2_Drag1 : Behaviour
     public Vector3 pos;
     public int sortOrder;
 
+    readonly WrongDrop wrongDrop = new();
+
     bool IsMachine => gameObject.name == "machine";
 
     protected override void Start()
@@ -51,8 +53,13 @@ public sealed class s2_Drag1 : Behaviour
         sortOrder = GetComponent<Sprite>()!.sortingOrder;
     }
 
+    protected override void LateUpdate() => wrongDrop.Step(Time.deltaTime);
+
+    protected override void OnDestroy() => wrongDrop.Cancel();
+
     protected override void OnMouseDown()
     {
+        wrongDrop.Cancel();
         offset = transform.position - PointerWorld();
         if (IsMachine)
         {
@@ -108,7 +115,7 @@ public sealed class s2_Drag1 : Behaviour
             int n = GameManager.Instance.TreeNum;
             Tween.Resume(gameObject);
             GetComponent<Sprite>()!.sortingOrder = sortOrder;
-            WrongDrop.Answer(transform.position, pos);
+            wrongDrop.Answer(transform.position, pos, gameObject);
             transform.position = pos;
             Hints.Hide("Arrow");
             Hints.Show("Arrow" + n);

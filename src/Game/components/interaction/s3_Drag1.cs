@@ -36,6 +36,8 @@ public sealed class s3_Drag1 : Behaviour
     public Vector3 pos;
     public int sortOrder;
 
+    readonly WrongDrop wrongDrop = new();
+
     // Built once: the drag step looks the ghost up every frame.
     string ghostName = "";
 
@@ -46,8 +48,13 @@ public sealed class s3_Drag1 : Behaviour
         ghostName = gameObject.name + "a";
     }
 
+    protected override void LateUpdate() => wrongDrop.Step(Time.deltaTime);
+
+    protected override void OnDestroy() => wrongDrop.Cancel();
+
     protected override void OnMouseDown()
     {
+        wrongDrop.Cancel();
         offset = transform.position - PointerWorld();
         GameObject.Find(ghostName)!.GetComponent<Sprite>()!.color = GhostWhileHeld;
         Tween.Pause(gameObject);
@@ -72,7 +79,7 @@ public sealed class s3_Drag1 : Behaviour
         Cursor.visible = true;
         Hide(ghostName);
         GetComponent<Sprite>()!.sortingOrder = sortOrder;
-        WrongDrop.Answer(transform.position, pos);
+        wrongDrop.Answer(transform.position, pos, gameObject);
         transform.position = pos;
         Tween.Resume(gameObject);
         Hide("Arrow");
