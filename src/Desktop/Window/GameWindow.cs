@@ -26,6 +26,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly AdOverlay ads;
     readonly GatedUrlOpener urls = GatedUrlOpener.ForThisComputer();
     readonly GateOverlay gate;
+    readonly SceneFade fade = new();
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
@@ -92,6 +93,7 @@ internal sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         input.Dispose();
+        fade.Dispose();
         art.Dispose();
         wraps.Dispose();
         texts.Dispose();

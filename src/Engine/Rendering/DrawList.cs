@@ -72,6 +72,7 @@ public sealed class DrawList
         it.tileSize = def.worldSize;
         it.pivot = s.pivot;
         it.flipX = s.flipX;
+        it.position += new Vector3(s.drawOffset, 0f);
         it.color = Clamp(s.color);
         it.uvOffset = s.TextureOffset;
     }
