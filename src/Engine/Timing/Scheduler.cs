@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Delayed calls by name, in game time. Each frame runs the calls due at its start in the order they fall due
 /// (ties in the order scheduled). A call scheduled while calls run waits for the next frame, so a call that
-/// schedules itself runs at most once a frame. Calls die with their behaviour.
+/// schedules itself runs at most once a frame. Cancelling reaches calls already due in the same frame.
+/// Calls die with their behaviour.
 /// </summary>
 public sealed class Scheduler
 {
@@ -26,22 +27,29 @@ public sealed class Scheduler
         return call;
     }
 
+    // A call already due this frame but not yet run is still scheduled: cancelling reaches it too.
     public void Cancel(Behaviour owner, string method)
     {
         foreach (var c in pending)
             if (c.owner == owner && c.method == method) c.cancelled = true;
+        foreach (var c in due)
+            if (!c.done && c.owner == owner && c.method == method) c.cancelled = true;
     }
 
     public void CancelAll(Behaviour owner)
     {
         foreach (var c in pending)
             if (c.owner == owner) c.cancelled = true;
+        foreach (var c in due)
+            if (!c.done && c.owner == owner) c.cancelled = true;
     }
 
     public bool IsScheduled(Behaviour owner, string method)
     {
         foreach (var c in pending)
             if (!c.cancelled && c.owner == owner && c.method == method) return true;
+        foreach (var c in due)
+            if (!c.cancelled && !c.done && c.owner == owner && c.method == method) return true;
         return false;
     }
 

@@ -31,9 +31,14 @@ public class TimingTests
     {
         using var w = new TestWorld(() => { var g = new GameObject("s"); g.AddComponent(new Chain()); return [g]; });
         w.Frames(1);
-        Object.Destroy(GameObject.Find("s"));
+        var chain = GameObject.Find("s")!.GetComponent<Chain>()!;
+        Object.Destroy(chain.gameObject);
+        w.Frames(1);   // the object goes at the end of this frame
+        int before = chain.calls.Count;
         w.Frames(60);
-        Assert.DoesNotContain(w.Rt.LogLines, l => l.Contains("step"));
+        // "step" was due at 0.5 s and "again" was rescheduling itself every frame: neither runs once the object is gone.
+        Assert.DoesNotContain(chain.calls, c => c.Item1 == "step");
+        Assert.Equal(before, chain.calls.Count);
     }
 
     sealed class Waiter : Behaviour
