@@ -189,7 +189,7 @@ public sealed class VexaButton : Behaviour
         bool pressed = true;
 
         if (targetScale != 1f)
-            foreach (var wait in ScaleAnimation(1f, targetScale)) yield return wait;
+            yield return ScaleAnimation(1f, targetScale);
         PlaySound(buttonDownSound);
         ShowSprite(buttonDownSpriteId);
         if (TouchDown.Length > 0) Send(TouchDown);
@@ -203,7 +203,7 @@ public sealed class VexaButton : Behaviour
             {
                 if (targetScale != 1f)
                 {
-                    foreach (var wait in ScaleAnimation(targetScale, 1f)) yield return wait;
+                    yield return ScaleAnimation(targetScale, 1f);
                     buttonDown = false;
                 }
                 PlaySound(buttonUpSound);
@@ -214,7 +214,7 @@ public sealed class VexaButton : Behaviour
             else if (!pressed && hit)
             {
                 if (targetScale != 1f)
-                    foreach (var wait in ScaleAnimation(1f, targetScale)) yield return wait;
+                    yield return ScaleAnimation(1f, targetScale);
                 PlaySound(buttonDownSound);
                 ShowSprite(buttonDownSpriteId);
                 ButtonDownEvent?.Invoke(this);
@@ -231,7 +231,7 @@ public sealed class VexaButton : Behaviour
         }
 
         if (targetScale != 1f)
-            foreach (var wait in ScaleAnimation(targetScale, 1f)) yield return wait;
+            yield return ScaleAnimation(targetScale, 1f);
         PlaySound(buttonPressedSound);
         ShowSprite(buttonPressedSpriteId);
         if (targetObject is not null && TouchUp.Length > 0) Send(TouchUp);
@@ -243,7 +243,7 @@ public sealed class VexaButton : Behaviour
     }
 
     /// <summary>Takes the press factor from s0 to s1 over <see cref="scaleTime"/> of real time, a step a frame.</summary>
-    IEnumerable<object?> ScaleAnimation(float s0, float s1)
+    IEnumerator ScaleAnimation(float s0, float s1)
     {
         float start = Time.realtimeSinceStartup;
         while (true)

@@ -1,0 +1,41 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// A routine whose yielded routines run inside it: when it yields an <see cref="IEnumerator"/>, that one runs
+/// to its end before the routine goes on, and neither side loses a frame (the inner one starts at once, the
+/// outer one goes on in the same step the inner one ends). Only the other yields (null, a wait, a coroutine)
+/// come out as <see cref="Current"/>. Coroutines and the built-in player step their routines with it.
+/// </summary>
+public sealed class RoutineStack : IEnumerator
+{
+    readonly Stack<IEnumerator> stack = new();
+
+    public RoutineStack(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        stack.Push(routine);
+    }
+
+    public bool Done => stack.Count == 0;
+
+    public object? Current { get; private set; }
+
+    /// <summary>Runs to the next yield that is not a routine; false once the outermost routine has ended.</summary>
+    public bool MoveNext()
+    {
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            if (!top.MoveNext()) { stack.Pop(); continue; }
+            if (top.Current is IEnumerator inner) { stack.Push(inner); continue; }
+            Current = top.Current;
+            return true;
+        }
+        Current = null;
+        return false;
+    }
+
+    public void Reset() => throw new NotSupportedException("A routine cannot be started over.");
+}
