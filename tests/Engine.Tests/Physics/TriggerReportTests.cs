@@ -192,4 +192,38 @@ public class TriggerReportTests
         w.Steps(2);
         Assert.Empty(probe.log);
     }
+    [Fact]
+    public void AnObjectsOwnTriggerNeverReportsItsOtherCollider()
+    {
+        // A drag piece carries a solid box and a trigger box of its own; only the zone it is dropped on counts.
+        Probe probe = null!;
+        using var w = new PhysicsWorld(() =>
+        {
+            var piece = PhysicsWorld.Box("piece", Vector3.Zero, Vector3.One, trigger: true);
+            piece.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+            probe = piece.AddComponent<Probe>();
+            return [piece, PhysicsWorld.Box("zone", new Vector3(3, 0, 0), Vector3.One, trigger: true)];
+        });
+        w.Steps(2);
+        Assert.Empty(probe.log);
+    }
+
+    [Fact]
+    public void ASlideFromOneZoneIntoTheNextEndsTheOldContactFirst()
+    {
+        Probe probe = null!;
+        GameObject visitor = null!;
+        using var w = new PhysicsWorld(() =>
+        {
+            visitor = PhysicsWorld.Box("visitor", Vector3.Zero, Vector3.One);
+            probe = visitor.AddComponent<Probe>();
+            return [visitor,
+                PhysicsWorld.Box("left", Vector3.Zero, Vector3.One, trigger: true),
+                PhysicsWorld.Box("right", new Vector3(4, 0, 0), Vector3.One, trigger: true)];
+        });
+        w.Steps(1);
+        visitor.transform.position = new Vector3(4, 0, 0);
+        w.Steps(1);
+        Assert.Equal(["enter left", "exit left", "enter right"], probe.log);
+    }
 }
