@@ -10,42 +10,42 @@ internal sealed partial class GameWindow
     static readonly Color BarColor = new(18, 18, 24, 255);
 
     bool firstFrameDone;
-    double nextDump = double.NaN;
+    RunPolicy? policy;
 
     /// <summary>
-    /// Runs frames until --seconds of game time, a quit, the close button, the last screenshot (when no
-    /// --seconds was given) or <paramref name="maxFrames"/>. Returns the exit code.
+    /// Runs frames until the run's policy ends it (--seconds of run time, a quit, the built-in player done or
+    /// stuck), or the close button, the last screenshot (when no --seconds was given) or
+    /// <paramref name="maxFrames"/>. Returns the exit code.
     /// </summary>
     public int Run(int? maxFrames = null)
     {
-        if (double.IsNaN(nextDump))
+        if (policy is null)
         {
-            nextDump = 0;
-            if (options.DumpEvery is { } first)
-            {
-                runtime.Trace.State(runtime.Clock, runtime);
-                nextDump = first;
-            }
+            policy = new RunPolicy(options, runtime, session.Driver);
+            policy.Begin();
         }
         for (int frames = 0; maxFrames is null || frames < maxFrames; frames++)
         {
-            if (options.Seconds is { } limit && RunSeconds >= limit - 1e-6)
-                break;
-            if (runtime.App.QuitRequested || Raylib.WindowShouldClose())
-                break;
-            if (session.Driver is IFinishingDriver { Finished: true })
+            var end = policy.Check(RunSeconds);
+            if (end != RunEnd.None)
+            {
+                if (RunPolicy.Describe(end) is { } line)
+                    Console.Error.WriteLine(line);
+                return RunPolicy.ExitCode(end);
+            }
+            if (Raylib.WindowShouldClose())
                 break;
             if (exitAfterShots && !shots.Any)
                 break;
             if (!Frame(out string? problem))
             {
                 Console.Error.WriteLine(problem);
-                return 2;
+                return ExitCodes.BadInput;
             }
             if (ExitAfterFirstFrame)
                 break;
         }
-        return 0;
+        return ExitCodes.Ok;
     }
 
     /// <summary>The --stats lines.</summary>
@@ -139,11 +139,7 @@ internal sealed partial class GameWindow
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);
-        if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
-        {
-            runtime.Trace.State(runtime.Clock, runtime);
-            nextDump += every;
-        }
+        policy!.AfterFrame();
         if (pausedByMinimise)
             Thread.Sleep(20); // a hidden window may not wait for vsync: do not spin
         return ok;

@@ -2,8 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Runs the game with no window and no audio device on a fixed frame clock (1 / --fps), so every run with the
-/// same options replays exactly. Ends at --seconds of game time, at a quit, or when the input driver says it
-/// is done (the built-in player); returns the exit code.
+/// same options replays exactly. When it ends and what it dumps is the <see cref="RunPolicy"/> the window shares;
+/// returns the exit code.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -22,43 +22,28 @@ public sealed class HeadlessHost
 
     public FrameStats Stats { get; } = new();
 
-    /// <summary>A built-in player that has not finished after this much game time is stuck.</summary>
-    public const float PlayerTimeLimit = 1800f;
-
     public int Run(int startIndex)
     {
         float dt = 1f / options.Fps;
         bool loaded = false;
+        var policy = new RunPolicy(options, runtime, driver);
         runtime.SceneLoaded += _ => loaded = true;
         runtime.LoadNow(startIndex);
-        double nextDump = 0;
-        if (options.DumpEvery is { } first) { runtime.Trace.State(runtime.Clock, runtime); nextDump = first; }
+        policy.Begin();
 
-        while (true)
+        RunEnd end;
+        while ((end = policy.Check(runtime.Clock.timeAsDouble)) == RunEnd.None)
         {
-            if (options.Seconds is { } limit && runtime.Clock.timeAsDouble >= limit - 1e-6) break;
-            if (runtime.App.QuitRequested) break;
-            if (driver is IFinishingDriver { Finished: true }) break;
-            if (options.Seconds is null && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
-            {
-                output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time");
-                return 1;
-            }
-
             loaded = false;
             driver?.Feed(runtime);
             Stats.BeginFrame();   // the engine's frame only: a built-in player's own allocations are not the game's
             runtime.Step(dt);
             Stats.EndFrame(loaded);
-
-            if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
-            {
-                runtime.Trace.State(runtime.Clock, runtime);
-                nextDump += every;
-            }
+            policy.AfterFrame();
         }
+        if (RunPolicy.Describe(end) is { } line) output.WriteLine(line);
         if (options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
-        return 0;
+        return RunPolicy.ExitCode(end);
     }
 }
 

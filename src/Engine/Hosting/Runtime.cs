@@ -81,7 +81,8 @@ public sealed partial class Runtime : IDisposable
         string scene = ActiveScene?.name ?? "(none)";
         string text = $"Exception in scene '{scene}', object '{obj}', {comp}.{method}: {inner.GetType().Name}: {inner.Message}";
         if (KeepLog) LogLines.Add(text);
-        LogWriter?.Invoke(text + Environment.NewLine + inner.StackTrace);
+        // A missing object is a content fault the line already names; its stack says nothing more.
+        LogWriter?.Invoke(inner is MissingSceneObjectException ? text : text + Environment.NewLine + inner.StackTrace);
         Trace.Exception(Clock, text, obj, comp, method);
     }
 
