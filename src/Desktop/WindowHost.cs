@@ -68,6 +68,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
+        start.WakeFirstScene(planned);
         game = new GameWindow(start, options, workingDirectory);
         return 0;
     }

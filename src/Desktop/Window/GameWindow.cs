@@ -37,14 +37,13 @@ internal sealed partial class GameWindow : IDisposable
     bool gateHoldsThisFrame;
     double gateSeconds;
 
-    /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
+    /// <param name="start">Made while the window opened and woken on this thread (see <see cref="GameStart"/>).</param>
     /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
     public GameWindow(GameStart start, HostOptions options, string workingDirectory)
     {
         session = start.Session;
         this.options = options;
         runtime = session.Runtime;
-        runtime.MakeCurrent(); // the session was built on a worker thread
         audio = start.Audio; // opened after the first frame: sounds asked for until then wait for it
         art = start.Art;
         texts = start.Texts;

@@ -52,6 +52,12 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Binds this runtime to the calling thread's static facades.</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>Unbinds this runtime from the calling thread (a worker that prepared it hands it over).</summary>
+    public void LeaveThread()
+    {
+        if (current == this) current = null;
+    }
+
     public void Dispose()
     {
         if (current == this) current = null;
