@@ -27,8 +27,8 @@ public sealed class HostOptions
     /// <summary>The window's smallest and largest sides, in pixels.</summary>
     public const int MinWindowWidth = 320, MinWindowHeight = 180, MaxWindowSide = 16384;
 
+    /// <summary>The options, one a line; the host prints its own name above them.</summary>
     public const string Usage = """
-        Little Restorers
           --headless            no window, no audio device; fixed frame clock
           --fps N               frame rate of the fixed clock (default 60)
           --seconds S           stop after S seconds of game time
