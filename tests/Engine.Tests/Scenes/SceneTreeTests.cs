@@ -92,4 +92,96 @@ public class SceneTreeTests
         Assert.True(child.gameObject.IsDestroyed);
         Assert.Empty(journal);
     }
+    [Fact]
+    public void A_behaviour_added_to_a_hidden_object_sleeps_until_the_object_shows()
+    {
+        // A drag tool handed to a piece still off screen must not start dragging before the piece appears.
+        var journal = new List<string>();
+        using var w = new TestWorld(() =>
+        {
+            var piece = new GameObject("piece");
+            piece.SetActive(false);
+            return [piece];
+        });
+        w.Frames(1);
+        var piece = w.Rt.ActiveScene!.RootObjects[0];
+        piece.AddComponent(new Recorder { journal = journal, label = "drag" });
+        w.Frames(2);
+        Assert.Empty(journal);
+
+        piece.SetActive(true);
+        w.Frames(1);
+        Assert.Equal(["drag.Awake", "drag.OnEnable", "drag.Start", "drag.Update", "drag.LateUpdate"], journal);
+    }
+
+    [Fact]
+    public void An_object_kept_twice_is_still_one_object_that_updates_once_a_frame()
+    {
+        // The music holder asks again in every scene it reaches.
+        var journal = new List<string>();
+        using var w = new TestWorld(() =>
+        {
+            var music = new GameObject("music");
+            music.AddComponent(new Recorder { journal = journal, label = "music" });
+            return [music];
+        });
+        w.Rt.Scenes.Register(1, "next", () => []);
+        var music = GameObject.Find("music")!;
+        Object.DontDestroyOnLoad(music);
+        Object.DontDestroyOnLoad(music);
+        SceneManager.LoadScene(1);
+        w.Frames(2);
+        journal.Clear();
+
+        w.Frames(3);
+        Assert.Equal(3, journal.Count(j => j == "music.Update"));
+    }
+
+    [Fact]
+    public void A_kept_object_put_under_a_scene_object_goes_with_that_scene()
+    {
+        var journal = new List<string>();
+        using var w = new TestWorld(() =>
+        {
+            var hand = new GameObject("hand");
+            hand.AddComponent(new Recorder { journal = journal, label = "hand" });
+            return [hand, new GameObject("board")];
+        });
+        w.Rt.Scenes.Register(1, "next", () => []);
+        var hand = GameObject.Find("hand")!;
+        Object.DontDestroyOnLoad(hand);
+        w.Frames(1);
+        hand.transform.SetParent(GameObject.Find("board")!.transform);
+        journal.Clear();
+        w.Frames(1);
+        Assert.Equal(1, journal.Count(j => j == "hand.Update"));
+
+        SceneManager.LoadScene(1);
+        w.Frames(2);
+        Assert.True(hand.IsDestroyed);
+        Assert.Null(GameObject.Find("hand"));
+    }
+
+    [Fact]
+    public void Destroying_one_component_ends_it_with_its_hooks_and_leaves_the_object()
+    {
+        var journal = new List<string>();
+        Recorder timer = null!;
+        using var w = new TestWorld(() =>
+        {
+            var clock = new GameObject("clock");
+            timer = new Recorder { journal = journal, label = "timer" };
+            clock.AddComponent(timer);
+            return [clock];
+        });
+        w.Frames(1);
+        journal.Clear();
+        Object.Destroy(timer);
+        w.Frames(2);
+
+        Assert.Equal(["timer.Update", "timer.LateUpdate", "timer.OnDisable", "timer.OnDestroy"], journal);
+        Assert.True(timer.IsDestroyed);
+        Assert.NotNull(GameObject.Find("clock"));
+        Assert.Null(GameObject.Find("clock")!.GetComponent<Recorder>());
+    }
 }
