@@ -7,14 +7,14 @@ namespace Desktop;
 
 /// <summary>
 /// Draws the grown-up gate over everything else, in the game's own look: a cream card with a dark outline on
-/// a dimmed scene, an orange outlined title, a big round green button with a yellow rim whose ring fills
-/// orange while it is held (its middle counts the seconds down), a red close badge on the card's corner, and
-/// for a link the computer could not open, a friendly notice with a green OK button. Positions come from
-/// <see cref="GateLayout"/>, the same the gate hit-tests with.
+/// a dimmed scene, an orange outlined title, the question in words, four big blue number buttons with a
+/// yellow rim (pressed in while held), a row of dots that fill orange as the numbers are tapped, a red close
+/// badge on the card's corner, and for a link the computer could not open, a friendly notice with a green OK
+/// button. Positions come from <see cref="GateLayout"/>, the same the gate hit-tests with; every word comes
+/// from <see cref="GateTexts"/>.
 /// </summary>
 internal sealed class GateOverlay(TextTextures texts)
 {
-    const int Segments = 72;
     static readonly Color Dim = new(24, 34, 72, 175);
     static readonly Color Shade = new(0, 0, 0, 70);
     static readonly Color Ink = new(62, 44, 72, 255);
@@ -23,22 +23,22 @@ internal sealed class GateOverlay(TextTextures texts)
     static readonly Color Fill = new(255, 140, 38, 255);
     static readonly Color Rim = new(255, 204, 51, 255);
     static readonly Color Green = new(88, 200, 72, 255);
-    static readonly Color GreenPressed = new(66, 168, 56, 255);
-    static readonly Color Gloss = new(255, 255, 255, 70);
+    static readonly Color Blue = new(70, 150, 235, 255);
+    static readonly Color BluePressed = new(50, 118, 200, 255);
+    static readonly Color Gloss = new(255, 255, 255, 60);
     static readonly Color Coral = new(244, 92, 92, 255);
-    static readonly string[] SecondsLeft = ["1", "2", "3"];
 
     static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
-    readonly TextMesh title = Label("Ask a grown-up", TitleInk, outlined: true);
-    readonly TextMesh hint = Label("Hold the button for 3 seconds\nto open the store", Outline, outlined: false);
-    readonly TextMesh holdWord = Label("Hold", Engine.Color.white, outlined: true);
-    readonly TextMesh countdown = Label("3", Engine.Color.white, outlined: true);
-    readonly TextMesh opening = Label("Opening the store…", TitleInk, outlined: true);
-    readonly TextMesh notice = Label("Could not open the store\non this computer", TitleInk, outlined: true);
-    readonly TextMesh noticeHint = Label("Let's keep on playing!", Outline, outlined: false);
-    readonly TextMesh ok = Label("OK", Engine.Color.white, outlined: true);
+    readonly TextMesh title = Label(GateTexts.Text(GateTexts.Title), TitleInk, outlined: true);
+    readonly TextMesh question = Label("", Outline, outlined: false);
+    readonly TextMesh[] numbers = NumberLabels();
+    readonly TextMesh opening = Label(GateTexts.Text(GateTexts.Opening), TitleInk, outlined: true);
+    readonly TextMesh notice = Label(GateTexts.Text(GateTexts.CouldNotOpen), TitleInk, outlined: true);
+    readonly TextMesh noticeHint = Label(GateTexts.Text(GateTexts.KeepPlaying), Outline, outlined: false);
+    readonly TextMesh ok = Label(GateTexts.Text(GateTexts.Ok), Engine.Color.white, outlined: true);
+    int questionShown;
 
     public void Draw(GrownUpGate gate, in WorldView view)
     {
@@ -53,9 +53,16 @@ internal sealed class GateOverlay(TextTextures texts)
         switch (gate.State)
         {
             case GateState.Asking:
-                Text(title, 72f * u, origin + layout.TitleCentre, u, view);
-                Text(hint, 34f * u, origin + layout.HintCentre, u, view);
-                DrawHoldButton(gate, layout, origin, view);
+                if (questionShown != gate.QuestionNumber)
+                {
+                    question.text = GateTexts.QuestionFor(gate.Targets); // once per question
+                    questionShown = gate.QuestionNumber;
+                }
+                Text(title, 64f * u, origin + layout.TitleCentre, u, view);
+                Text(question, 42f * u, origin + layout.QuestionCentre, u, view);
+                for (int i = 0; i < GateLayout.ChoiceCount; i++)
+                    DrawChoice(layout.Choice(i), gate.Choices[i], gate.PressedChoice == i, origin, u, view);
+                DrawProgress(gate.Answered, layout.ProgressCentre + origin, u);
                 DrawClose(layout.Close, origin, u);
                 break;
             case GateState.Opening:
@@ -66,6 +73,41 @@ internal sealed class GateOverlay(TextTextures texts)
                 Text(noticeHint, 34f * u, origin + layout.NoticeHintCentre, u, view);
                 DrawOk(layout.Ok, origin, u, view);
                 break;
+        }
+    }
+
+    static TextMesh[] NumberLabels()
+    {
+        var labels = new TextMesh[GateTexts.LastNumber + 1];
+        for (int n = GateTexts.FirstNumber; n <= GateTexts.LastNumber; n++)
+            labels[n] = Label(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Color.white, outlined: true);
+        return labels;
+    }
+
+    void DrawChoice(in GateBox button, int number, bool pressed, Vector2 origin, float u, in WorldView view)
+    {
+        float sink = pressed ? 6f * u : 0f;
+        var box = new Rectangle(origin.X + button.X, origin.Y + button.Y + sink, button.Width, button.Height);
+        const float round = 0.35f;
+        if (!pressed)
+            Raylib.DrawRectangleRounded(Grow(box, 5f * u) with { Y = box.Y - 5f * u + 10f * u }, round, 12, Shade);
+        Raylib.DrawRectangleRounded(Grow(box, 5f * u), round, 12, Ink);
+        Raylib.DrawRectangleRounded(box, round, 12, Rim);
+        var face = Grow(box, -10f * u);
+        Raylib.DrawRectangleRounded(face, round, 12, pressed ? BluePressed : Blue);
+        Raylib.DrawRectangleRounded(face with { X = face.X + 12f * u, Y = face.Y + 8f * u, Width = face.Width - 24f * u, Height = face.Height * 0.3f }, 1f, 12, Gloss);
+        Text(numbers[number], 92f * u, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), u, view);
+    }
+
+    static void DrawProgress(int answered, Vector2 centre, float u)
+    {
+        const float gap = 46f, radius = 13f;
+        float left = centre.X - (GrownUpGate.Steps - 1) * gap * u / 2f;
+        for (int i = 0; i < GrownUpGate.Steps; i++)
+        {
+            var c = new Vector2(left + i * gap * u, centre.Y);
+            Raylib.DrawCircleV(c, (radius + 4f) * u, Ink);
+            Raylib.DrawCircleV(c, radius * u, i < answered ? Fill : Track);
         }
     }
 
@@ -84,36 +126,6 @@ internal sealed class GateOverlay(TextTextures texts)
         Raylib.DrawRectangleRounded(box with { Y = box.Y + 12f * u }, roundness, 12, Shade);
         Raylib.DrawRectangleRounded(Grow(box, 6f * u), roundness, 12, Ink);
         Raylib.DrawRectangleRounded(box, roundness, 12, Cream);
-    }
-
-    void DrawHoldButton(GrownUpGate gate, in GateLayout layout, Vector2 origin, in WorldView view)
-    {
-        float u = layout.Unit;
-        var c = origin + layout.Hold.Centre;
-        float r = layout.Hold.Radius;
-        // The ring: a pale track, the part held so far in orange from the top clockwise, dark edges.
-        Raylib.DrawCircleV(c, layout.RingOuter + 5f * u, Ink);
-        Raylib.DrawRing(c, layout.RingInner, layout.RingOuter, 0f, 360f, Segments, Track);
-        float progress = gate.HoldProgress;
-        if (progress > 0f)
-            Raylib.DrawRing(c, layout.RingInner, layout.RingOuter, -90f, -90f + 360f * progress, Segments, Fill);
-        Raylib.DrawCircleV(c, layout.RingInner, Ink);
-        // The button, pressed in a little while held.
-        bool held = gate.Holding;
-        float face = held ? r - 4f * u : r;
-        Raylib.DrawCircleV(c, face, Rim);
-        Raylib.DrawCircleV(c, face - 12f * u, held ? GreenPressed : Green);
-        Raylib.DrawEllipse((int)c.X, (int)(c.Y - face * 0.45f), face * 0.55f, face * 0.25f, Gloss);
-        if (held)
-        {
-            float left = GrownUpGate.HoldSeconds * (1f - progress);
-            countdown.text = SecondsLeft[Math.Clamp((int)MathF.Ceiling(left) - 1, 0, SecondsLeft.Length - 1)];
-            Text(countdown, 84f * u, c, u, view);
-        }
-        else
-        {
-            Text(holdWord, 58f * u, c, u, view);
-        }
     }
 
     static void DrawClose(in GateCircle badge, Vector2 origin, float u)
