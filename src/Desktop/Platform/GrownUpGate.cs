@@ -167,12 +167,14 @@ internal sealed class GrownUpGate
         if (!up)
             return;
         bool close = pressOnClose && layout.CloseReach.Contains(input.Pointer);
-        bool tapped = pressOnChoice >= 0;
+        int tapped = pressOnChoice;
         ForgetPress();
         if (close)
             TakeDown();
-        else if (tapped)
+        else if (tapped >= 0 && layout.ChoiceAt(input.Pointer) == tapped)
             Answer();
+        else if (tapped >= 0)
+            TakeDown(); // let go beside the number it began on
     }
 
     /// <summary>Digits typed (one bit each, seldom more than one a frame); false when they do not spell the next number.</summary>

@@ -1,0 +1,250 @@
+using System.Numerics;
+
+namespace Desktop.Tests;
+
+public class GrownUpGateTests
+{
+    const string Url = "market://details?id=com.example.restorers";
+    static readonly GateLayout Layout = new(1280, 720);
+    static readonly Vector2 OnClose = Layout.Close.Centre;
+    static readonly Vector2 OnCardBlank = Layout.Card.Centre with { Y = Layout.Card.Y + 250f };
+    static readonly Vector2 OffTheCard = new(20, 20);
+
+    static GrownUpGate AskingGate(int seed = 1)
+    {
+        var gate = new GrownUpGate(new System.Random(seed));
+        gate.Ask(Url);
+        Frame(gate, new GateInput(OffTheCard, false, false, false));
+        return gate;
+    }
+
+    static void Frame(GrownUpGate gate, GateInput input) => gate.Update(input, Layout);
+
+    static Vector2 On(GrownUpGate gate, int number) => Layout.Choice(gate.Choices.IndexOf(number)).Centre;
+
+    static void Tap(GrownUpGate gate, Vector2 at, Vector2? releaseAt = null)
+    {
+        Frame(gate, new GateInput(at, true, false, false));
+        Frame(gate, new GateInput(releaseAt ?? at, false, false, false));
+    }
+
+    static void Digit(GrownUpGate gate, int d)
+    {
+        Frame(gate, new GateInput(OffTheCard, false, false, false, DigitsHeld: 1 << d));
+        Frame(gate, new GateInput(OffTheCard, false, false, false));
+    }
+
+    static void TypeNumber(GrownUpGate gate, int n)
+    {
+        Digit(gate, n / 10);
+        Digit(gate, n % 10);
+    }
+
+    [Fact]
+    public void TappingTheNumbersInOrderOpensTheLinkOnTheLastTapAndEachTapFillsADot()
+    {
+        var gate = AskingGate();
+        for (int step = 0; step < GrownUpGate.Steps; step++)
+        {
+            Assert.Equal(step, gate.Answered);
+            Assert.Null(gate.TakeUrlToOpen());
+            var at = On(gate, gate.Targets[step]);
+            Frame(gate, new GateInput(at, true, false, false));
+            Assert.Equal(gate.Choices.IndexOf(gate.Targets[step]), gate.PressedChoice);
+            Frame(gate, new GateInput(at, false, false, false));
+        }
+        Assert.Equal(GateState.Opening, gate.State);
+        Assert.Equal(Url, gate.TakeUrlToOpen());
+        Assert.Null(gate.TakeUrlToOpen());
+    }
+
+    [Fact]
+    public void TheDigitKeysAnswerToo()
+    {
+        var gate = AskingGate(seed: 5);
+        foreach (int n in gate.Targets.ToArray())
+            TypeNumber(gate, n);
+        Assert.Equal(Url, gate.TakeUrlToOpen());
+    }
+
+    [Fact]
+    public void EveryQuestionIsNewAndNamesThreeDifferentNumbersAmongFourDifferentButtons()
+    {
+        var gate = new GrownUpGate(new System.Random(3));
+        var seen = new HashSet<string>();
+        var targetPlaces = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            gate.Ask(Url);
+            var choices = gate.Choices.ToArray();
+            var targets = gate.Targets.ToArray();
+            Assert.Equal(4, choices.Distinct().Count());
+            Assert.All(choices, n => Assert.InRange(n, 11, 19));
+            Assert.Equal(3, targets.Distinct().Count());
+            Assert.All(targets, n => Assert.Contains(n, choices));
+            targetPlaces.Add(Array.IndexOf(choices, targets[0]));
+            seen.Add(string.Join(",", choices) + "/" + string.Join(",", targets));
+            Frame(gate, new GateInput(OffTheCard, false, false, false));
+            Frame(gate, new GateInput(OffTheCard, false, true, false)); // Escape: closed, so the next Ask is a new card
+            Assert.False(gate.IsUp);
+        }
+        Assert.True(seen.Count > 35, $"only {seen.Count} different questions in 40");
+        Assert.Equal(4, targetPlaces.Count); // the first number to tap sits on every button in turn
+        Assert.Equal("Tap fourteen,\nthen eleven, then nineteen", GateTexts.QuestionFor([14, 11, 19]));
+    }
+
+    public enum Wrong { OtherNumber, NextNumberTooEarly, BesideTheButtons, OffTheCard, SlidOff, WrongDigit, EnterKey, OtherKey, SecondFinger, DigitWhilePressing }
+
+    [Theory]
+    [InlineData(Wrong.OtherNumber)]
+    [InlineData(Wrong.NextNumberTooEarly)]
+    [InlineData(Wrong.BesideTheButtons)]
+    [InlineData(Wrong.OffTheCard)]
+    [InlineData(Wrong.SlidOff)]
+    [InlineData(Wrong.WrongDigit)]
+    [InlineData(Wrong.EnterKey)]
+    [InlineData(Wrong.OtherKey)]
+    [InlineData(Wrong.SecondFinger)]
+    [InlineData(Wrong.DigitWhilePressing)]
+    public void AnythingButTheNextNumberIsAWrongAnswerAndClosesTheGate(Wrong wrong)
+    {
+        var gate = AskingGate();
+        Tap(gate, On(gate, gate.Targets[0])); // one right already: a wrong one still closes it
+        int next = gate.Targets[1];
+        int other = gate.Choices.ToArray().First(n => n != next && n != gate.Targets[0]);
+        var idle = new GateInput(OffTheCard, false, false, false);
+        switch (wrong)
+        {
+            case Wrong.OtherNumber: Tap(gate, On(gate, other)); break;
+            case Wrong.NextNumberTooEarly: Tap(gate, On(gate, gate.Targets[2])); break;
+            case Wrong.BesideTheButtons: Tap(gate, OnCardBlank); break;
+            case Wrong.OffTheCard: Tap(gate, OffTheCard); break;
+            case Wrong.SlidOff: Tap(gate, On(gate, next), releaseAt: On(gate, other)); break;
+            case Wrong.WrongDigit: Digit(gate, 1); Digit(gate, next % 10 == 9 ? 8 : next % 10 + 1); break;
+            case Wrong.EnterKey: Frame(gate, idle with { EnterHeld = true }); break;
+            case Wrong.OtherKey: Frame(gate, idle with { OtherKeysHeld = 1 }); break;
+            case Wrong.SecondFinger: Frame(gate, idle with { FingerDown = true }); break;
+            case Wrong.DigitWhilePressing:
+                Frame(gate, new GateInput(On(gate, next), true, false, false));
+                Frame(gate, new GateInput(On(gate, next), true, false, false, DigitsHeld: 1 << 1));
+                break;
+        }
+        Assert.Equal(GateState.Idle, gate.State);
+        Assert.Null(gate.TakeUrlToOpen());
+        Tap(gate, On(gate, next)); // too late now
+        Assert.Null(gate.TakeUrlToOpen());
+    }
+
+    [Fact]
+    public void WhatWasHeldAsTheCardCameUpCountsOnlyOnceLetGo()
+    {
+        var gate = new GrownUpGate(new System.Random(2));
+        gate.Ask(Url);
+        var first = On(gate, gate.Targets[0]);
+        // The finger that tapped the store link, a key and a digit are still down on the first frame.
+        Frame(gate, new GateInput(first, true, false, false, DigitsHeld: 1 << 1, OtherKeysHeld: 1));
+        Frame(gate, new GateInput(first, false, false, false));
+        Assert.Equal(GateState.Asking, gate.State);
+        Assert.Equal(0, gate.Answered);
+        Tap(gate, first);
+        Assert.Equal(1, gate.Answered);
+    }
+
+    public enum Cancel { CloseBadge, Escape, EscapeWhilePressing, CloseSlidOff }
+
+    [Theory]
+    [InlineData(Cancel.CloseBadge, false)]
+    [InlineData(Cancel.Escape, false)]
+    [InlineData(Cancel.EscapeWhilePressing, false)]
+    [InlineData(Cancel.CloseSlidOff, true)]   // a press that leaves the badge is no tap on it
+    public void TheCloseBadgeOrEscapeTakesTheGateDownWithNothingOpened(Cancel how, bool stillAsking)
+    {
+        var gate = AskingGate();
+        switch (how)
+        {
+            case Cancel.CloseBadge:
+                Tap(gate, OnClose);
+                break;
+            case Cancel.Escape:
+                Frame(gate, new GateInput(OffTheCard, false, true, false));
+                break;
+            case Cancel.EscapeWhilePressing:
+                var at = On(gate, gate.Targets[0]);
+                Frame(gate, new GateInput(at, true, false, false));
+                Frame(gate, new GateInput(at, true, true, false));
+                Frame(gate, new GateInput(at, false, false, false));
+                break;
+            case Cancel.CloseSlidOff:
+                Tap(gate, OnClose, releaseAt: OffTheCard);
+                break;
+        }
+        Assert.Equal(stillAsking ? GateState.Asking : GateState.Idle, gate.State);
+        Assert.Null(gate.TakeUrlToOpen());
+        Assert.Equal(stillAsking ? Url : null, gate.Url);
+    }
+
+    static GrownUpGate Answered()
+    {
+        var gate = AskingGate();
+        foreach (int n in gate.Targets.ToArray())
+            Tap(gate, On(gate, n));
+        return gate;
+    }
+
+    public enum Dismiss { TapAnywhere, Enter, Escape }
+
+    [Theory]
+    [InlineData(Dismiss.TapAnywhere)]
+    [InlineData(Dismiss.Enter)]
+    [InlineData(Dismiss.Escape)]
+    public void AFailedOpenShowsTheCouldNotOpenCardUntilATapOrKey(Dismiss how)
+    {
+        var gate = Answered();
+        gate.ReportOpened(gate.TakeUrlToOpen()!, opened: false);
+        Assert.Equal(GateState.CouldNotOpen, gate.State);
+
+        switch (how)
+        {
+            case Dismiss.TapAnywhere:
+                Frame(gate, new GateInput(OffTheCard, true, false, false));
+                Assert.Equal(GateState.CouldNotOpen, gate.State);
+                Frame(gate, new GateInput(OffTheCard, false, false, false));
+                break;
+            case Dismiss.Enter:
+                Frame(gate, new GateInput(OffTheCard, false, false, true));
+                break;
+            case Dismiss.Escape:
+                Frame(gate, new GateInput(OffTheCard, false, true, false));
+                break;
+        }
+        Assert.Equal(GateState.Idle, gate.State);
+        Assert.False(gate.IsUp);
+    }
+
+    [Fact]
+    public void ASuccessfulOpenTakesTheGateDownAndAReportForAnotherLinkIsIgnored()
+    {
+        var gate = Answered();
+        var url = gate.TakeUrlToOpen()!;
+
+        gate.ReportOpened("market://details?id=other", opened: false);
+        Assert.Equal(GateState.Opening, gate.State);
+        gate.ReportOpened(url, opened: true);
+        Assert.Equal(GateState.Idle, gate.State);
+    }
+
+    [Fact]
+    public void ASecondLinkWhileAskingReplacesTheFirstAndTheQuestionStays()
+    {
+        const string other = "market://search?q=pub:Marlowick";
+        var gate = AskingGate();
+        var question = gate.Targets.ToArray();
+        Tap(gate, On(gate, question[0]));
+        gate.Ask(other);
+        Assert.Equal(question, gate.Targets.ToArray());
+        Tap(gate, On(gate, question[1]));
+        Tap(gate, On(gate, question[2]));
+
+        Assert.Equal(other, gate.TakeUrlToOpen());
+    }
+}
