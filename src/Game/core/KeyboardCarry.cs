@@ -10,14 +10,26 @@ namespace Game;
 /// finger, with the same sounds, snap and reward. Enter does this only when it pressed no button, and never
 /// while the pointer is already held.
 /// </summary>
-public sealed class KeyboardCarry(KeyboardPlay buttons) : IInputDriver
+public sealed class KeyboardCarry : IInputDriver
 {
     public const float Seconds = 0.6f;
 
+    readonly KeyboardPlay buttons;
     readonly List<ICarriedByKeys> tools = new();
+    // Made once, so looking for the waiting piece allocates nothing.
+    readonly Action<GameObject> collect;
     bool carrying;
     Vector2 from, to;
     double startedAt;
+
+    public KeyboardCarry(KeyboardPlay buttons)
+    {
+        this.buttons = buttons;
+        collect = go =>
+        {
+            if (go.activeInHierarchy) go.GetComponents(tools);
+        };
+    }
 
     public void Feed(Runtime runtime)
     {
@@ -53,7 +65,7 @@ public sealed class KeyboardCarry(KeyboardPlay buttons) : IInputDriver
     bool FindWaiting(Runtime runtime, out GameObject piece, out Vector3 destination)
     {
         tools.Clear();
-        runtime.FindAll(tools);
+        runtime.ForEachObject(collect);
         foreach (var tool in tools)
         {
             if (tool.WaitsToBeCarried(out destination))
