@@ -44,7 +44,10 @@ sealed class PressRecorder(AutoPlayer player) : IFinishingDriver
 
     static readonly Dictionary<string, (string key, string button)> Arrows = new()
     {
-        ["left"] = ("Left", "Left"), ["right"] = ("Right", "Right"), ["up"] = ("Up", "Up"), ["down"] = ("Down", "Down"),
+        ["left"] = ("Left", "Left"),
+        ["right"] = ("Right", "Right"),
+        ["up"] = ("Up", "Up"),
+        ["down"] = ("Down", "Down"),
     };
 
     static readonly Dictionary<string, string> Stick = new() { ["left"] = "-1 0", ["right"] = "1 0", ["up"] = "0 1", ["down"] = "0 -1" };
