@@ -27,6 +27,16 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        // Checked before any window opens: a wrong code is a wrong option.
+        if (options.Language is { } language)
+        {
+            var codes = GameText.Codes(ContentFolder.Location);
+            if (GameText.Match(language, codes) is null)
+            {
+                Console.Error.WriteLine(GameText.UnknownLanguageMessage(language, codes));
+                return 2;
+            }
+        }
         return options.Headless ? Headless.Run(options) : WindowHost.Run(options);
     }
 }
