@@ -40,7 +40,7 @@ internal sealed class AdOverlay(TextTextures texts, StringTable strings)
             var strip = new Rectangle(vp.X + r.X, vp.Y + vp.Height - r.Y - r.Height, r.Width, r.Height);
             Raylib.DrawRectangleRec(strip, Strip);
             Raylib.DrawRectangleLinesEx(strip, 1f, Edge);
-            DrawCentred(bannerLabel, strip.Height * 0.45f, new Vector2(strip.X + strip.Width / 2f, strip.Y + strip.Height / 2f), view);
+            DrawCentred(bannerLabel, BannerLabel, strip.Height / 50f, new Vector2(strip.X + strip.Width / 2f, strip.Y + strip.Height / 2f), view);
         }
         if (!ads.CardUp)
             return;
@@ -49,8 +49,8 @@ internal sealed class AdOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 8, 2f, Edge);
         float unit = vp.Height / 720f;
-        DrawCentred(ads.VideoVisible ? videoTitle : cardTitle, CardLabel.LinePixels * unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.38f), view);
-        DrawCentred(closeHint, CloseHintLabel.LinePixels * unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.62f), view);
+        DrawCentred(ads.VideoVisible ? videoTitle : cardTitle, CardLabel, unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.38f), view);
+        DrawCentred(closeHint, CloseHintLabel, unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.62f), view);
         // The time left until the card closes by itself.
         float left = ads.CardSeconds > 0f ? Math.Clamp(ads.CardSecondsLeft / ads.CardSeconds, 0f, 1f) : 0f;
         var bar = new Rectangle(panel.X + panel.Width * 0.15f, panel.Y + panel.Height * 0.8f, panel.Width * 0.7f, 8f * unit);
@@ -71,11 +71,10 @@ internal sealed class AdOverlay(TextTextures texts, StringTable strings)
 
     static TextMesh Label(string text, Engine.Color color) => new() { text = text, color = color };
 
-    /// <summary>A label <paramref name="linePixels"/> high, centred on a window point.</summary>
-    void DrawCentred(TextMesh label, float linePixels, Vector2 centre, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says (<paramref name="unit"/> pixels per design pixel), centred on a window point.</summary>
+    void DrawCentred(TextMesh label, OverlayLabel spec, float unit, Vector2 centre, in WorldView view)
     {
-        // The text cache works in world units per line; give it the pixel height at this view's scale.
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, unit, view.PixelsPerUnit);
         var image = texts.Get(label, label.text, view.PixelsPerUnit);
         var texture = image.Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

@@ -32,13 +32,13 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
     // The words' room keeps them clear of the close badge, the ring and each other.
-    internal static readonly OverlayLabel TitleLabel = new("gate.title", 72f, 640f, 90f);
+    internal static readonly OverlayLabel TitleLabel = new("gate.title", 72f, 640f, 90f, Shrink: true);
     internal static readonly OverlayLabel HintLabel = new("gate.hint", 34f, 720f, 84f);
-    internal static readonly OverlayLabel HoldLabel = new("gate.hold", 58f, 150f, 80f);
+    internal static readonly OverlayLabel HoldLabel = new("gate.hold", 58f, 170f, 80f, Shrink: true); // across the face and its rim
     internal static readonly OverlayLabel OpeningLabel = new("gate.opening", 60f, 720f, 200f);
     internal static readonly OverlayLabel NoticeLabel = new("gate.notice", 56f, 720f, 180f);
     internal static readonly OverlayLabel NoticeHintLabel = new("gate.notice_hint", 34f, 720f, 90f);
-    internal static readonly OverlayLabel OkLabel = new("gate.ok", 60f, 250f, 90f);
+    internal static readonly OverlayLabel OkLabel = new("gate.ok", 60f, 250f, 90f, Shrink: true);
     internal static readonly OverlayLabel[] Labels = [TitleLabel, HintLabel, HoldLabel, OpeningLabel, NoticeLabel, NoticeHintLabel, OkLabel];
     static readonly OverlayLabel CountdownLabel = new("", 84f, 150f, 90f);
 
@@ -64,17 +64,17 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
         switch (gate.State)
         {
             case GateState.Asking:
-                Text(title, TitleLabel.LinePixels * u, origin + layout.TitleCentre, u, view);
-                Text(hint, HintLabel.LinePixels * u, origin + layout.HintCentre, u, view);
+                Text(title, TitleLabel, origin + layout.TitleCentre, u, view);
+                Text(hint, HintLabel, origin + layout.HintCentre, u, view);
                 DrawHoldButton(gate, layout, origin, view);
                 DrawClose(layout.Close, origin, u);
                 break;
             case GateState.Opening:
-                Text(opening, OpeningLabel.LinePixels * u, origin + layout.Card.Centre, u, view);
+                Text(opening, OpeningLabel, origin + layout.Card.Centre, u, view);
                 break;
             case GateState.CouldNotOpen:
-                Text(notice, NoticeLabel.LinePixels * u, origin + layout.NoticeCentre, u, view);
-                Text(noticeHint, NoticeHintLabel.LinePixels * u, origin + layout.NoticeHintCentre, u, view);
+                Text(notice, NoticeLabel, origin + layout.NoticeCentre, u, view);
+                Text(noticeHint, NoticeHintLabel, origin + layout.NoticeHintCentre, u, view);
                 DrawOk(layout.Ok, origin, u, view);
                 break;
         }
@@ -119,11 +119,11 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
         {
             float left = GrownUpGate.HoldSeconds * (1f - progress);
             countdown.text = SecondsLeft[Math.Clamp((int)MathF.Ceiling(left) - 1, 0, SecondsLeft.Length - 1)];
-            Text(countdown, CountdownLabel.LinePixels * u, c, u, view);
+            Text(countdown, CountdownLabel, c, u, view);
         }
         else
         {
-            Text(holdWord, HoldLabel.LinePixels * u, c, u, view);
+            Text(holdWord, HoldLabel, c, u, view);
         }
     }
 
@@ -152,16 +152,15 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawRectangleRounded(Grow(box, 5f * u), 1f, 16, Ink);
         Raylib.DrawRectangleRounded(box, 1f, 16, Rim);
         Raylib.DrawRectangleRounded(Grow(box, -10f * u), 1f, 16, Green);
-        Text(ok, OkLabel.LinePixels * u, origin + button.Centre, u, view);
+        Text(ok, OkLabel, origin + button.Centre, u, view);
     }
 
     static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
-    /// <summary>A label <paramref name="linePixels"/> high per line, centred on a window point.</summary>
-    void Text(TextMesh label, float linePixels, Vector2 centre, float u, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view)
     {
-        // The text cache works in world units; give it pixel sizes at this view's scale.
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
