@@ -96,32 +96,38 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     {
         if (rasterizer is null)
             return MakeWithRaylibFont(key);
-        var style = StyleOf(key, key.LinePixels / rasterizer.LineHeightPerEm);
-        if (key.FitPixels > 0)
-        {
-            // Words wider than their box are drawn smaller, in proportion.
-            float wide = rasterizer.Measure(key.Text, style).Width;
-            if (wide > key.FitPixels)
-                style = StyleOf(key, style.PixelSize * key.FitPixels / wide);
-        }
+        var style = FittedStyle(rasterizer, key);
         var pixels = rasterizer.Render(key.Text, style);
         float margin = TextRasterizer.Margin(style);
         var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
         return new TextImage(TextureUpload.FromRgba(pixels), margin, block);
     }
 
+    /// <summary>How a text key is drawn: at its line height, or smaller when it shrinks to fit a box it is wider than.</summary>
+    internal static TextStyle FittedStyle(TextRasterizer rasterizer, TextKey key)
+    {
+        var style = StyleOf(key, key.LinePixels / rasterizer.LineHeightPerEm);
+        if (key.FitPixels > 0)
+        {
+            float wide = rasterizer.Measure(key.Text, style).Width;
+            if (wide > key.FitPixels)
+                style = StyleOf(key, style.PixelSize * key.FitPixels / wide);
+        }
+        return style;
+    }
+
     /// <summary>How a text key is drawn at an em size of <paramref name="pixelSize"/>.</summary>
     internal static TextStyle StyleOf(TextKey key, float pixelSize) => new()
     {
-            PixelSize = pixelSize,
-            Fill = ToSk(key.Fill),
-            Align = key.Align,
-            LineSpacing = key.LineSpacingPermille / 1000f,
-            OutlineColor = ToSk(key.Outline),
-            OutlineWidth = key.OutlinePixels,
-            // A soft drop shadow down and to the right, in proportion to the letters.
-            Shadow = key.Shadow ? new TextShadow(new SKColor(0, 0, 0, 110), key.LinePixels * 0.05f, key.LinePixels * 0.07f, key.LinePixels * 0.04f) : null,
-            Letters = key.LetterSource is { } mesh ? LettersOf(mesh) : null,
+        PixelSize = pixelSize,
+        Fill = ToSk(key.Fill),
+        Align = key.Align,
+        LineSpacing = key.LineSpacingPermille / 1000f,
+        OutlineColor = ToSk(key.Outline),
+        OutlineWidth = key.OutlinePixels,
+        // A soft drop shadow down and to the right, in proportion to the letters.
+        Shadow = key.Shadow ? new TextShadow(new SKColor(0, 0, 0, 110), key.LinePixels * 0.05f, key.LinePixels * 0.07f, key.LinePixels * 0.04f) : null,
+        Letters = key.LetterSource is { } mesh ? LettersOf(mesh) : null,
     };
 
     static LetterStyles LettersOf(TextMesh mesh) =>

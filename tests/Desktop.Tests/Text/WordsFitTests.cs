@@ -79,11 +79,11 @@ public class WordsFitTests
         {
             string words = strings.Get(t.Key);
             var key = TextTextures.KeyOf(t.Mesh, words, t.PixelsPerUnit);
-            var size = rasterizer.Measure(words, TextTextures.StyleOf(key, key.LinePixels / rasterizer.LineHeightPerEm));
-            float shrink = 1f;
-            if (t.Mesh.shrinkToFit && size.Width > t.BoxWidth)
-                shrink = t.BoxWidth / size.Width;
-            float width = size.Width * shrink, height = size.Height * shrink;
+            float natural = key.LinePixels / rasterizer.LineHeightPerEm;
+            var style = TextTextures.FittedStyle(rasterizer, key);
+            var size = rasterizer.Measure(words, style);
+            float shrink = style.PixelSize / natural;
+            float width = size.Width, height = size.Height;
             if (shrink < SmallestShrink)
                 misfits.Add($"{t.Where} ('{t.Key}'): shrinks to {shrink:0.00} of its size to fit {t.BoxWidth:0} px");
             else if (width > t.BoxWidth + 0.5f || height > t.BoxHeight + 0.5f)
