@@ -107,11 +107,15 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     internal static TextStyle FittedStyle(TextRasterizer rasterizer, TextKey key)
     {
         var style = StyleOf(key, key.LinePixels / rasterizer.LineHeightPerEm);
-        if (key.FitPixels > 0)
+        if (key.FitPixels <= 0)
+            return style;
+        // Letter widths do not scale exactly with the size (hinting, rounding): measure again until it fits.
+        for (int tries = 0; tries < 4; tries++)
         {
             float wide = rasterizer.Measure(key.Text, style).Width;
-            if (wide > key.FitPixels)
-                style = StyleOf(key, style.PixelSize * key.FitPixels / wide);
+            if (wide <= key.FitPixels)
+                break;
+            style = StyleOf(key, style.PixelSize * key.FitPixels / wide * 0.998f);
         }
         return style;
     }
