@@ -30,7 +30,13 @@ internal static class Program
         // Checked before any window opens: a wrong code is a wrong option.
         if (options.Language is { } language)
         {
-            var codes = GameText.Codes(ContentFolder.Location);
+            IReadOnlyList<string> codes;
+            try { codes = GameText.Codes(ContentFolder.Location); }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
             if (GameText.Match(language, codes) is null)
             {
                 Console.Error.WriteLine(GameText.UnknownLanguageMessage(language, codes));

@@ -13,13 +13,18 @@ public static class GameText
 
     public static string Folder(string contentRoot) => Path.Combine(contentRoot, "text");
 
-    /// <summary>The language codes there are tables for, in alphabetical order.</summary>
-    public static IReadOnlyList<string> Codes(string contentRoot) =>
-        Directory.GetFiles(Folder(contentRoot), "*.json")
+    /// <summary>The language codes there are tables for, in alphabetical order. Throws <see cref="DirectoryNotFoundException"/> with one line when the folder is missing.</summary>
+    public static IReadOnlyList<string> Codes(string contentRoot)
+    {
+        string folder = Folder(contentRoot);
+        if (!Directory.Exists(folder))
+            throw new DirectoryNotFoundException($"the game's words are missing: {folder} (reinstall the game)");
+        return Directory.GetFiles(folder, "*.json")
             .Select(Path.GetFileNameWithoutExtension)
             .Select(name => name!)
             .Order(StringComparer.Ordinal)
             .ToList();
+    }
 
     /// <summary>The line a bad <c>--lang</c> gets: what it was and every code there is.</summary>
     public static string UnknownLanguageMessage(string requested, IReadOnlyList<string> codes) =>
