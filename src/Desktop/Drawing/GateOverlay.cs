@@ -10,10 +10,10 @@ namespace Desktop;
 /// a dimmed scene, an orange outlined title, the question in words, four big blue number buttons with a
 /// yellow rim (pressed in while held), a row of dots that fill orange as the numbers are tapped, a red close
 /// badge on the card's corner, and for a link the computer could not open, a friendly notice with a green OK
-/// button. Positions come from <see cref="GateLayout"/>, the same the gate hit-tests with; every word comes
-/// from <see cref="GateTexts"/>.
+/// button. The question names the next number to tap ("gate.question" with "number.11" … "number.19" of the
+/// string table). Positions come from <see cref="GateLayout"/>, the same the gate hit-tests with.
 /// </summary>
-internal sealed class GateOverlay(TextTextures texts)
+internal sealed class GateOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color Dim = new(24, 34, 72, 175);
     static readonly Color Shade = new(0, 0, 0, 70);
@@ -31,14 +31,26 @@ internal sealed class GateOverlay(TextTextures texts)
     static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
-    readonly TextMesh title = Label(GateTexts.Text(GateTexts.Title), TitleInk, outlined: true);
+    // The words' room keeps them clear of the close badge, the buttons and each other.
+    internal static readonly OverlayLabel TitleLabel = new("gate.title", 64f, 640f, 84f, Shrink: true);
+    internal static readonly OverlayLabel QuestionLabel = new("gate.question", 48f, 800f, 80f, Shrink: true);
+    internal static readonly OverlayLabel OpeningLabel = new("gate.opening", 60f, 720f, 200f);
+    internal static readonly OverlayLabel NoticeLabel = new("gate.notice", 56f, 720f, 180f);
+    internal static readonly OverlayLabel NoticeHintLabel = new("gate.notice_hint", 34f, 720f, 90f);
+    internal static readonly OverlayLabel OkLabel = new("gate.ok", 60f, 250f, 90f, Shrink: true);
+    internal static readonly OverlayLabel[] Labels = [TitleLabel, QuestionLabel, OpeningLabel, NoticeLabel, NoticeHintLabel, OkLabel];
+    static readonly OverlayLabel NumberLabel = new("", 92f, 160f, 130f);
+
+    readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
     readonly TextMesh question = Label("", Outline, outlined: false);
     readonly TextMesh[] numbers = NumberLabels();
-    readonly TextMesh opening = Label(GateTexts.Text(GateTexts.Opening), TitleInk, outlined: true);
-    readonly TextMesh notice = Label(GateTexts.Text(GateTexts.CouldNotOpen), TitleInk, outlined: true);
-    readonly TextMesh noticeHint = Label(GateTexts.Text(GateTexts.KeepPlaying), Outline, outlined: false);
-    readonly TextMesh ok = Label(GateTexts.Text(GateTexts.Ok), Engine.Color.white, outlined: true);
-    int questionShown;
+    readonly TextMesh opening = Label(strings.Get(OpeningLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh notice = Label(strings.Get(NoticeLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh noticeHint = Label(strings.Get(NoticeHintLabel.Key), Outline, outlined: false);
+    readonly TextMesh ok = Label(strings.Get(OkLabel.Key), Engine.Color.white, outlined: true);
+    int questionShown = -1, stepShown = -1;
+    double questionSince;
+    const float PopSeconds = 0.3f, PopGrowth = 0.18f;
 
     public void Draw(GrownUpGate gate, in WorldView view)
     {
@@ -53,33 +65,50 @@ internal sealed class GateOverlay(TextTextures texts)
         switch (gate.State)
         {
             case GateState.Asking:
-                if (questionShown != gate.QuestionNumber)
+                if (questionShown != gate.QuestionNumber || stepShown != gate.Answered)
                 {
-                    question.text = GateTexts.QuestionFor(gate.Targets); // once per question
+                    // Once per number asked for, never per frame.
+                    question.text = Question(strings, gate.Targets[gate.Answered]);
                     questionShown = gate.QuestionNumber;
+                    stepShown = gate.Answered;
+                    questionSince = Raylib.GetTime();
                 }
-                Text(title, 64f * u, origin + layout.TitleCentre, u, view);
-                Text(question, 42f * u, origin + layout.QuestionCentre, u, view);
+                Text(title, TitleLabel, origin + layout.TitleCentre, u, view);
+                Text(question, QuestionLabel, origin + layout.QuestionCentre, u, view, QuestionPop());
                 for (int i = 0; i < GateLayout.ChoiceCount; i++)
                     DrawChoice(layout.Choice(i), gate.Choices[i], gate.PressedChoice == i, origin, u, view);
                 DrawProgress(gate.Answered, layout.ProgressCentre + origin, u);
                 DrawClose(layout.Close, origin, u);
                 break;
             case GateState.Opening:
-                Text(opening, 60f * u, origin + layout.Card.Centre, u, view);
+                Text(opening, OpeningLabel, origin + layout.Card.Centre, u, view);
                 break;
             case GateState.CouldNotOpen:
-                Text(notice, 56f * u, origin + layout.NoticeCentre, u, view);
-                Text(noticeHint, 34f * u, origin + layout.NoticeHintCentre, u, view);
+                Text(notice, NoticeLabel, origin + layout.NoticeCentre, u, view);
+                Text(noticeHint, NoticeHintLabel, origin + layout.NoticeHintCentre, u, view);
                 DrawOk(layout.Ok, origin, u, view);
                 break;
         }
     }
 
+    /// <summary>
+    /// The question swells a little as each number is asked for, so a grown-up sees the tap counted even when the
+    /// same number comes again.
+    /// </summary>
+    float QuestionPop()
+    {
+        float t = (float)(Raylib.GetTime() - questionSince) / PopSeconds;
+        return t is > 0f and < 1f ? 1f + PopGrowth * MathF.Sin(MathF.PI * t) : 1f;
+    }
+
+    /// <summary>"Tap the number fourteen", in the table's language.</summary>
+    internal static string Question(StringTable strings, int number) =>
+        strings.Format(QuestionLabel.Key, strings.Get("number." + number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     static TextMesh[] NumberLabels()
     {
-        var labels = new TextMesh[GateTexts.LastNumber + 1];
-        for (int n = GateTexts.FirstNumber; n <= GateTexts.LastNumber; n++)
+        var labels = new TextMesh[GrownUpGate.LastNumber + 1];
+        for (int n = GrownUpGate.FirstNumber; n <= GrownUpGate.LastNumber; n++)
             labels[n] = Label(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Color.white, outlined: true);
         return labels;
     }
@@ -96,7 +125,7 @@ internal sealed class GateOverlay(TextTextures texts)
         var face = Grow(box, -10f * u);
         Raylib.DrawRectangleRounded(face, round, 12, pressed ? BluePressed : Blue);
         Raylib.DrawRectangleRounded(face with { X = face.X + 12f * u, Y = face.Y + 8f * u, Width = face.Width - 24f * u, Height = face.Height * 0.3f }, 1f, 12, Gloss);
-        Text(numbers[number], 92f * u, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), u, view);
+        Text(numbers[number], NumberLabel, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), u, view);
     }
 
     static void DrawProgress(int answered, Vector2 centre, float u)
@@ -153,20 +182,19 @@ internal sealed class GateOverlay(TextTextures texts)
         Raylib.DrawRectangleRounded(Grow(box, 5f * u), 1f, 16, Ink);
         Raylib.DrawRectangleRounded(box, 1f, 16, Rim);
         Raylib.DrawRectangleRounded(Grow(box, -10f * u), 1f, 16, Green);
-        Text(ok, 60f * u, origin + button.Centre, u, view);
+        Text(ok, OkLabel, origin + button.Centre, u, view);
     }
 
     static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
-    /// <summary>A label <paramref name="linePixels"/> high per line, centred on a window point.</summary>
-    void Text(TextMesh label, float linePixels, Vector2 centre, float u, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view, float scale = 1f)
     {
-        // The text cache works in world units; give it pixel sizes at this view's scale.
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var dest = new Rectangle(centre.X, centre.Y, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(texture.Width / 2f, texture.Height / 2f), 0f, Color.White);
+        var dest = new Rectangle(centre.X, centre.Y, texture.Width * scale, texture.Height * scale);
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), 0f, Color.White);
     }
 }

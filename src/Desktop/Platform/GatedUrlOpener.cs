@@ -151,6 +151,8 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
         }
     }
 
+    /// <summary>A press, key or pad button (or a pushed stick) still down: a pad's B or A that closed the gate
+    /// must not land in the game as its back key or Enter.</summary>
     static bool AnythingHeld(InputState input)
     {
         if (input.mouseHeld)
@@ -158,6 +160,16 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
         foreach (var key in Keys)
         {
             if (key != KeyCode.None && input.GetKey(key))
+                return true;
+        }
+        for (int pad = 0; pad < InputState.MaxGamepads; pad++)
+        {
+            foreach (var button in PadButtons)
+            {
+                if (input.GetGamepadButton(pad, button))
+                    return true;
+            }
+            if (input.GetGamepadStick(pad).LengthSquared() > 0.25f)
                 return true;
         }
         return false;

@@ -23,9 +23,10 @@ internal readonly record struct GateInput(Vector2 Pointer, bool PointerHeld, boo
     int DigitsHeld = 0, int OtherKeysHeld = 0, bool FingerDown = false);
 
 /// <summary>
-/// The grown-up gate in front of a store link, as plain logic fed once a frame. A link asked for puts up the
-/// card with a new question: <see cref="Steps"/> different numbers from eleven to nineteen, named in words,
-/// to be tapped in that order on four big number buttons in random order (or typed with the digit keys).
+/// The grown-up gate in front of a store link (or anything else only a grown-up should reach), as plain logic
+/// fed once a frame. A link asked for puts up the card with a new question: <see cref="Steps"/> numbers, each
+/// one of the four different numbers (eleven to nineteen) on four big buttons in random order, named one at a
+/// time in words ("Tap the number fourteen"), to be tapped in that order (or typed with the digit keys).
 /// A child who cannot read the words cannot pass by chance, so the gate asks for the whole answer and
 /// nothing else: the right number next opens the link at once once the last is in, and anything else done
 /// on the card — a tap on another number or beside the buttons, a press that slides off, another finger, a
@@ -39,6 +40,9 @@ internal readonly record struct GateInput(Vector2 Pointer, bool PointerHeld, boo
 internal sealed class GrownUpGate
 {
     public const int Steps = 3;
+
+    /// <summary>The numbers the gate asks for: each has a word of its own in every language ("number.11" …).</summary>
+    public const int FirstNumber = 11, LastNumber = 19;
     const int ChoiceCount = GateLayout.ChoiceCount;
 
     readonly Random random;
@@ -50,6 +54,7 @@ internal sealed class GrownUpGate
     bool pressOnCard;
     int typed;   // the digits typed so far toward the next number, as a number
     string? urlToOpen;
+    Action? onPassed;
 
     public GrownUpGate(Random? random = null) => this.random = random ?? new Random();
 
@@ -76,10 +81,14 @@ internal sealed class GrownUpGate
     /// <summary>Counts every question asked, so a drawing can tell a new one from the last.</summary>
     public int QuestionNumber { get; private set; }
 
+    /// <summary>The gate is up for a link (not for <see cref="AskThen"/>).</summary>
+    public bool ForLink => onPassed is null;
+
     /// <summary>Puts up the gate for a link. While it is already asking, the new link replaces the old and the question stays.</summary>
     public void Ask(string url)
     {
         Url = url;
+        onPassed = null;
         if (State == GateState.Asking)
             return;
         State = GateState.Asking;
@@ -88,6 +97,17 @@ internal sealed class GrownUpGate
         NewQuestion();
         // Whatever is down as the card comes up must be let go before it counts.
         last = new GateInput(last.Pointer, true, true, true, 0x3FF, int.MaxValue, true);
+    }
+
+    /// <summary>
+    /// Puts up the gate for something of the host's own (the grown-ups' settings): the right answer takes the gate
+    /// down and runs <paramref name="passed"/>, once; nothing is opened. A link asked for meanwhile replaces it.
+    /// </summary>
+    public void AskThen(Action passed)
+    {
+        Ask("");
+        Url = null;
+        onPassed = passed;
     }
 
     /// <summary>One frame of the gate.</summary>
@@ -214,6 +234,12 @@ internal sealed class GrownUpGate
         Answered++;
         if (Answered < Steps)
             return;
+        if (onPassed is { } passed)
+        {
+            TakeDown();
+            passed();
+            return;
+        }
         State = GateState.Opening;
         urlToOpen = Url;
     }
@@ -223,14 +249,16 @@ internal sealed class GrownUpGate
         QuestionNumber++;
         Answered = 0;
         typed = 0;
-        // Steps numbers to tap and the rest of the buttons, all different, then the buttons in random order.
-        Span<int> pool = stackalloc int[GateTexts.LastNumber - GateTexts.FirstNumber + 1];
+        // Four different numbers on the buttons in random order, and each number to tap any of them, repeats
+        // allowed: taps by chance then pass once in 4^Steps tries, however the child picks (with no repeats,
+        // never tapping the same button twice would pass once in 24).
+        Span<int> pool = stackalloc int[LastNumber - FirstNumber + 1];
         for (int i = 0; i < pool.Length; i++)
-            pool[i] = GateTexts.FirstNumber + i;
+            pool[i] = FirstNumber + i;
         random.Shuffle(pool);
         pool[..ChoiceCount].CopyTo(choices);
-        pool[..Steps].CopyTo(targets);
-        random.Shuffle(choices);
+        for (int i = 0; i < Steps; i++)
+            targets[i] = choices[random.Next(ChoiceCount)];
     }
 
     void ForgetPress()
@@ -244,6 +272,7 @@ internal sealed class GrownUpGate
         State = GateState.Idle;
         Url = null;
         urlToOpen = null;
+        onPassed = null;
         ForgetPress();
     }
 }

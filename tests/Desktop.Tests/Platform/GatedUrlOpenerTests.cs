@@ -91,6 +91,10 @@ public class GatedUrlOpenerTests
 
         Step(urls, s => s.SetGamepadButton(0, GamepadButton.B, true));
         Assert.False(urls.HoldsGame);
+        // Until B is let go the pad stays with the gate, or the game would take it for its back key.
+        Assert.True(urls.TakesInput);
+        Step(urls, s => s.SetGamepadButton(0, GamepadButton.B, false));
+        Assert.Same(game, urls.InputToFeed(game));
     }
 
     [Fact]

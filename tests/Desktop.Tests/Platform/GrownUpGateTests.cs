@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game;
 
 namespace Desktop.Tests;
 
@@ -68,11 +69,12 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void EveryQuestionIsNewAndNamesThreeDifferentNumbersAmongFourDifferentButtons()
+    public void EveryQuestionIsNewAndEachNumberToTapIsAnyOfTheFourDifferentButtons()
     {
         var gate = new GrownUpGate(new System.Random(3));
         var seen = new HashSet<string>();
-        var targetPlaces = new HashSet<int>();
+        var targetPlaces = new HashSet<(int Step, int Button)>();
+        int withRepeats = 0;
         for (int i = 0; i < 40; i++)
         {
             gate.Ask(Url);
@@ -80,17 +82,38 @@ public class GrownUpGateTests
             var targets = gate.Targets.ToArray();
             Assert.Equal(4, choices.Distinct().Count());
             Assert.All(choices, n => Assert.InRange(n, 11, 19));
-            Assert.Equal(3, targets.Distinct().Count());
+            Assert.Equal(GrownUpGate.Steps, targets.Length);
             Assert.All(targets, n => Assert.Contains(n, choices));
-            targetPlaces.Add(Array.IndexOf(choices, targets[0]));
+            for (int step = 0; step < targets.Length; step++)
+                targetPlaces.Add((step, Array.IndexOf(choices, targets[step])));
+            if (targets.Distinct().Count() < targets.Length)
+                withRepeats++;
             seen.Add(string.Join(",", choices) + "/" + string.Join(",", targets));
             Frame(gate, new GateInput(OffTheCard, false, false, false));
             Frame(gate, new GateInput(OffTheCard, false, true, false)); // Escape: closed, so the next Ask is a new card
             Assert.False(gate.IsUp);
         }
         Assert.True(seen.Count > 35, $"only {seen.Count} different questions in 40");
-        Assert.Equal(4, targetPlaces.Count); // the first number to tap sits on every button in turn
-        Assert.Equal("Tap fourteen,\nthen eleven, then nineteen", GateTexts.QuestionFor([14, 11, 19]));
+        // Every number to tap sits on every button in turn, and a number may come again, so a child who taps
+        // three different buttons is no likelier through than one who taps at random.
+        Assert.Equal(GrownUpGate.Steps * 4, targetPlaces.Count);
+        Assert.InRange(withRepeats, 5, 35);
+    }
+
+    [Theory]
+    [InlineData("en", 14, "Tap the number fourteen")]
+    [InlineData("de", 17, "Tippe auf die Zahl siebzehn")]
+    [InlineData("el", 11, "Πάτησε τον αριθμό έντεκα")]
+    public void TheQuestionNamesTheNumberInWordsInTheGamesLanguage(string language, int number, string shown)
+    {
+        var strings = GameText.Load(GameBoot.ContentRoot, language);
+        Assert.Equal(shown, GateOverlay.Question(strings, number));
+        for (int n = GrownUpGate.FirstNumber; n <= GrownUpGate.LastNumber; n++)
+        {
+            string question = GateOverlay.Question(strings, n);
+            Assert.DoesNotContain("number.", question);
+            Assert.DoesNotContain(n.ToString(System.Globalization.CultureInfo.InvariantCulture), question); // words, never digits
+        }
     }
 
     public enum Wrong { OtherNumber, NextNumberTooEarly, BesideTheButtons, OffTheCard, SlidOff, WrongDigit, EnterKey, OtherKey, SecondFinger, DigitWhilePressing }
@@ -116,7 +139,7 @@ public class GrownUpGateTests
         switch (wrong)
         {
             case Wrong.OtherNumber: Tap(gate, On(gate, other)); break;
-            case Wrong.NextNumberTooEarly: Tap(gate, On(gate, gate.Targets[2])); break;
+            case Wrong.NextNumberTooEarly: Tap(gate, On(gate, gate.Targets[2] != next ? gate.Targets[2] : other)); break;
             case Wrong.BesideTheButtons: Tap(gate, OnCardBlank); break;
             case Wrong.OffTheCard: Tap(gate, OffTheCard); break;
             case Wrong.SlidOff: Tap(gate, On(gate, next), releaseAt: On(gate, other)); break;
