@@ -105,6 +105,35 @@ public class SynthRenderedSoundTests
         Assert.InRange(Rms(pcm, 0.1, 0.4) / Peak(pcm), rmsOverPeak - tolerance, rmsOverPeak + tolerance);
     }
 
+    /// <summary>The amplitude of one frequency over the window (Goertzel), in sample units.</summary>
+    static double Amplitude(short[] pcm, double from, double to, double hz)
+    {
+        int a = (int)(from * Rate), b = Math.Min(pcm.Length, (int)(to * Rate));
+        double k = 2 * Math.Cos(2 * Math.PI * hz / Rate), s1 = 0, s2 = 0;
+        for (int i = a; i < b; i++)
+        {
+            double s0 = pcm[i] + k * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return 2 * Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - k * s1 * s2)) / (b - a);
+    }
+
+    [Theory]
+    // Second and third harmonic over the fundamental: a triangle and a square are symmetric (no even harmonics) and
+    // fall as 1/n² and 1/n; a saw has every harmonic at 1/n. A lopsided shape would sound hollow or buzzy instead.
+    [InlineData("triangle", 0, 1.0 / 9)]
+    [InlineData("square", 0, 1.0 / 3)]
+    [InlineData("saw", 1.0 / 2, 1.0 / 3)]
+    public void Each_wave_has_the_harmonics_of_its_shape(string wave, double second, double third)
+    {
+        // 0.3 s of 220 Hz is a whole number of cycles, so each harmonic falls on its own frequency exactly.
+        var pcm = Render($$"""{ "layers": [ { "wave": "{{wave}}", "freq": 220, "duration": 0.5 } ] }""");
+        double first = Amplitude(pcm, 0.1, 0.4, 220);
+        Assert.InRange(Amplitude(pcm, 0.1, 0.4, 440) / first, second - 0.03, second + 0.03);
+        Assert.InRange(Amplitude(pcm, 0.1, 0.4, 660) / first, third - 0.03, third + 0.03);
+    }
+
     [Fact]
     public void Layer_gains_set_their_levels_beside_each_other()
     {
