@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 
@@ -6,7 +8,8 @@ namespace Desktop;
 /// <summary>
 /// The engine's sound output through raylib's audio device. One-shots play as sounds (aliases let a clip
 /// overlap itself); loops play as music streams from an in-memory WAV, fed every frame by <see cref="Update"/>.
-/// Music and effects each have a volume, and a mute silences both. With no device nothing plays and
+/// Music and effects each have a volume, and a mute silences both. The finished mix runs through a
+/// <see cref="PeakLimiter"/> on the audio thread, so sounds piling up never clip. With no device nothing plays and
 /// <see cref="Play"/> returns -1: the engine's isPlaying follows clip lengths anyway.
 /// The device opens in <see cref="Open"/>, after the window: sounds asked for before (the first scene is built
 /// while the window opens) wait for it. Samples are rendered on worker threads once the device is there; a clip
@@ -16,6 +19,9 @@ namespace Desktop;
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     const int Slots = 128;
+    const int DeviceChannels = 2; // raylib mixes in stereo floats
+
+    static readonly PeakLimiter Limiter = new(DeviceChannels);
 
     readonly Dictionary<AudioClip, ClipVoices> oneShots = [];
     readonly Dictionary<AudioClip, WavImage> wavs = [];
@@ -47,6 +53,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
                 voices[i].InUse = false;
             return;
         }
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
         rendering = Task.Run(() => Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = 4 }, clip =>
         {
             _ = clip.Samples;
@@ -147,11 +154,15 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var clip in oneShots.Values)
             clip.Unload();
         oneShots.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
         foreach (var wav in wavs.Values)
             wav.Dispose();
         wavs.Clear();
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void LimitMix(void* buffer, uint frames) => Limiter.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     void Start(int slot)
     {

@@ -33,6 +33,7 @@ internal sealed class GateOverlay(TextTextures texts)
 
     readonly TextMesh title = Label("Ask a grown-up", TitleInk, outlined: true);
     readonly TextMesh hint = Label("Hold the button for 3 seconds\nto open the store", Outline, outlined: false);
+    readonly TextMesh hintForHost = Label("Hold the button for 3 seconds\nto open the grown-ups' settings", Outline, outlined: false);
     readonly TextMesh holdWord = Label("Hold", Engine.Color.white, outlined: true);
     readonly TextMesh countdown = Label("3", Engine.Color.white, outlined: true);
     readonly TextMesh opening = Label("Opening the store…", TitleInk, outlined: true);
@@ -54,7 +55,7 @@ internal sealed class GateOverlay(TextTextures texts)
         {
             case GateState.Asking:
                 Text(title, 72f * u, origin + layout.TitleCentre, u, view);
-                Text(hint, 34f * u, origin + layout.HintCentre, u, view);
+                Text(gate.ForLink ? hint : hintForHost, 34f * u, origin + layout.HintCentre, u, view);
                 DrawHoldButton(gate, layout, origin, view);
                 DrawClose(layout.Close, origin, u);
                 break;

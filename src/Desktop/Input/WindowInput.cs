@@ -26,6 +26,13 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Enter, KeyCode.Return),
         (KeyboardKey.KpEnter, KeyCode.Return),
         (KeyboardKey.Space, KeyCode.Space),
+        // The volume keys go through the engine's input, where the gamepad's shoulder buttons arrive as them too.
+        (KeyboardKey.Minus, KeyCode.Minus),
+        (KeyboardKey.KpSubtract, KeyCode.Minus),
+        (KeyboardKey.Equal, KeyCode.Equals),
+        (KeyboardKey.KpAdd, KeyCode.Equals),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift),
+        (KeyboardKey.RightShift, KeyCode.RightShift),
     ];
 
     readonly TapFix tap = new();

@@ -39,6 +39,7 @@ internal sealed class GrownUpGate
     bool pressOnCard;
     float heldSeconds;
     string? urlToOpen;
+    Action? onPassed;
 
     public GateState State { get; private set; }
 
@@ -54,10 +55,14 @@ internal sealed class GrownUpGate
     /// <summary>The big button is being held right now.</summary>
     public bool Holding => pressOnHold && last.PointerHeld;
 
+    /// <summary>The gate is up for a link (not for <see cref="AskThen"/>).</summary>
+    public bool ForLink => onPassed is null;
+
     /// <summary>Puts up the gate for a link. While it is already asking, the new link replaces the old and the hold goes on.</summary>
     public void Ask(string url)
     {
         Url = url;
+        onPassed = null;
         if (State == GateState.Asking)
             return;
         State = GateState.Asking;
@@ -65,6 +70,14 @@ internal sealed class GrownUpGate
         ForgetPress();
         // Whatever is down as the card comes up must be let go before it counts.
         last = new GateInput(last.Pointer, true, true, true);
+    }
+
+    /// <summary>Puts up the gate for something of the host's own: a finished hold takes the gate down and runs <paramref name="passed"/>.</summary>
+    public void AskThen(Action passed)
+    {
+        Ask("");
+        Url = null;
+        onPassed = passed;
     }
 
     /// <summary>One frame of the gate: <paramref name="realSeconds"/> is the real time since the last frame.</summary>
@@ -144,6 +157,12 @@ internal sealed class GrownUpGate
         {
             heldSeconds = HoldSeconds;
             pressOnHold = false;
+            if (onPassed is { } passed)
+            {
+                TakeDown();
+                passed();
+                return;
+            }
             State = GateState.Opening;
             urlToOpen = Url;
         }
@@ -160,6 +179,7 @@ internal sealed class GrownUpGate
         State = GateState.Idle;
         Url = null;
         urlToOpen = null;
+        onPassed = null;
         ForgetPress();
     }
 }

@@ -69,12 +69,14 @@ internal sealed partial class GameWindow
         long start = Stopwatch.GetTimestamp();
         Stats.BeginFrame();
         TrackWindow();
-        // While the grown-up gate is up the person's input goes to it, and no script or player plays the game.
-        input.Feed(urls.InputToFeed(runtime.Input), viewport);
+        // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
+        // player plays the game.
+        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), viewport);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
-        if (!urls.TakesInput)
+        if (!urls.TakesInput && !parents.TakesInput)
             session.Driver?.Feed(runtime);
+        volumes.FollowKeys(runtime.Input);
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
@@ -83,8 +85,9 @@ internal sealed partial class GameWindow
         if (gateHoldsThisFrame)
             gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(runtime.Clock.unscaledDeltaTime, viewport.Width, viewport.Height);
+        bool panelFlipsFullScreen = FollowPanel(parents.Update(viewport.Width, viewport.Height));
 
-        display.Apply(runtime.App, input.FullScreenToggled);
+        display.Apply(runtime.App, input.FullScreenToggled || panelFlipsFullScreen);
         FollowCursor();
         audio.Update();
         drawList.Build(runtime);
@@ -104,6 +107,7 @@ internal sealed partial class GameWindow
             Painter.Paint(drawList.Items, view);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
         }
         else
         {
@@ -113,6 +117,7 @@ internal sealed partial class GameWindow
             Painter.Paint(drawList.Items, view);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
             Raylib.EndScissorMode();
         }
         DrawCallsTotal += Painter.DrawCalls;

@@ -20,6 +20,9 @@ public sealed class HostOptions
     public List<(float time, string file)> Screenshots { get; } = new();
     public bool Stats;
     public bool Help;
+    /// <summary>Music and effects volume at launch, 0 to 100; null keeps the game's default.</summary>
+    public int? MusicVolume;
+    public int? EffectsVolume;
 
     public const string Usage = """
         Little Restorers
@@ -37,6 +40,8 @@ public sealed class HostOptions
           --monkey N            N random input events spread over the run, from the seed
           --screenshot T:FILE   with a window: save the frame at game time T as PNG (repeatable)
           --stats               print frame statistics at exit
+          --music-volume N      music volume at launch, 0 to 100
+          --effects-volume N    sound effects volume at launch, 0 to 100
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one line saying what is wrong.</summary>
@@ -67,6 +72,8 @@ public sealed class HostOptions
                 case "--monkey": o.Monkey = NonNegativeInt(a, Value()); break;
                 case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
                 case "--stats": o.Stats = true; break;
+                case "--music-volume": o.MusicVolume = Volume(a, Value()); break;
+                case "--effects-volume": o.EffectsVolume = Volume(a, Value()); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (try --help)");
             }
@@ -92,5 +99,6 @@ public sealed class HostOptions
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"{opt} wants a whole number, got '{v}'");
 
     static int NonNegativeInt(string opt, string v) { var n = Int(opt, v); return n >= 0 ? n : throw new ArgumentException($"{opt} must not be negative, got '{v}'"); }
+    static int Volume(string opt, string v) { var n = Int(opt, v); return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{opt} must be from 0 to 100, got '{v}'"); }
     static int PositiveInt(string opt, string v) { var n = Int(opt, v); return n > 0 ? n : throw new ArgumentException($"{opt} must be more than 0, got '{v}'"); }
 }

@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
     public ITraceSink Trace { get; set; } = NullTrace.Instance;
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
     public IUrlOpener UrlOpener { get; set; } = NullUrlOpener.Instance;
+    public ISettingsPanel SettingsPanel { get; set; } = NoSettingsPanel.Instance;
 
     /// <summary>Game-wide state a state dump includes beside the scene tree.</summary>
     public List<IStateContributor> StateContributors { get; } = new();

@@ -14,4 +14,9 @@ public enum KeyCode
     LeftArrow = 276,
     F11 = 292,
     M = 109,
+    // The volume keys (the keypad's minus and plus arrive as these too); Shift turns them to the music's.
+    Minus = 45,
+    Equals = 61,
+    RightShift = 303,
+    LeftShift = 304,
 }
