@@ -42,11 +42,24 @@ public class HeadlessRunTests
     [InlineData("--seconds", "soon")]
     [InlineData("--bogus")]
     [InlineData("--screenshot", "nofile")]
+    [InlineData("--music-volume", "101")]
+    [InlineData("--effects-volume", "-1")]
+    [InlineData("--music-volume", "loud")]
     public void A_bad_option_is_refused_with_one_line(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
         Assert.Contains(args[0], e.Message);
+    }
+
+    [Fact]
+    public void The_volume_options_take_0_to_100_and_say_the_range_when_out_of_it()
+    {
+        var o = HostOptions.Parse(["--music-volume", "0", "--effects-volume", "100"]);
+        Assert.Equal((0, 100), (o.MusicVolume, o.EffectsVolume));
+        Assert.Null(HostOptions.Parse([]).MusicVolume);
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--music-volume", "150"]));
+        Assert.Equal("--music-volume must be from 0 to 100, got '150'", e.Message);
     }
 
     [Fact]
