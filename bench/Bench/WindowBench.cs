@@ -26,9 +26,9 @@ static class WindowBench
     {
         int scene = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2;
         int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 600;
-        if (!DisplayCheck.CanOpenDisplay(out var reason))
+        if (!DesktopPlatform.Current.CanTryWindow(out var reason))
         {
-            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage} ({reason})");
+            Console.Error.WriteLine($"{DesktopPlatform.NoWindowMessage} ({reason})");
             return 1;
         }
         int code = Frames(scene, frames, out double frameRatio);

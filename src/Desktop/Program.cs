@@ -8,6 +8,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The game's lines carry dashes and, in other languages, letters beyond ASCII; every console gets them as UTF-8.
+        Console.OutputEncoding = System.Text.Encoding.UTF8;
         HostOptions options;
         try { options = HostOptions.Parse(args); }
         catch (ArgumentException e)
@@ -19,6 +21,27 @@ internal static class Program
         {
             Console.WriteLine(HostOptions.Usage);
             return 0;
+        }
+        if (ContentFolder.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        // Checked before any window opens: a wrong code is a wrong option.
+        if (options.Language is { } language)
+        {
+            IReadOnlyList<string> codes;
+            try { codes = GameText.Codes(ContentFolder.Location); }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            if (GameText.Match(language, codes) is null)
+            {
+                Console.Error.WriteLine(GameText.UnknownLanguageMessage(language, codes));
+                return 2;
+            }
         }
         return options.Headless ? Headless.Run(options) : WindowHost.Run(options);
     }

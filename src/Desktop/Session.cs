@@ -23,7 +23,9 @@ internal sealed class Session : IDisposable
         var session = new Session(rt);
         try
         {
-            startIndex = GameBoot.Install(rt, GameBoot.ContentRoot, options.SceneFile, options.Scene);
+            startIndex = GameBoot.Install(rt, ContentFolder.Location, options.SceneFile, options.Scene);
+            var codes = GameText.Codes(ContentFolder.Location);
+            rt.Strings = GameText.Load(ContentFolder.Location, GameText.Choose(options.Language, SystemLanguage.Tags(), codes));
             if (!rt.Scenes.Contains(startIndex)) throw new ArgumentException($"there is no scene with level index {startIndex}");
             if (options.ScriptFile is { } script)
                 session.Driver = InputScript.Parse(Path.GetFileName(script), File.ReadAllText(script));

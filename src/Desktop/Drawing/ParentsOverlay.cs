@@ -12,7 +12,7 @@ namespace Desktop;
 /// with its knob to the right when on, pale with its knob to the left when off), and the red close badge.
 /// Positions come from <see cref="ParentsLayout"/>, the same the panel hit-tests with.
 /// </summary>
-internal sealed class ParentsOverlay(TextTextures texts)
+internal sealed class ParentsOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color Dim = new(24, 34, 72, 175);
     static readonly Color Shade = new(0, 0, 0, 70);
@@ -28,10 +28,17 @@ internal sealed class ParentsOverlay(TextTextures texts)
     static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
-    readonly TextMesh title = Label(ParentsTexts.Text(ParentsTexts.Title), TitleInk, outlined: true);
-    readonly TextMesh music = Label(ParentsTexts.Text(ParentsTexts.Music), Outline, outlined: false);
-    readonly TextMesh effects = Label(ParentsTexts.Text(ParentsTexts.Effects), Outline, outlined: false);
-    readonly TextMesh fullScreen = Label(ParentsTexts.Text(ParentsTexts.FullScreen), Outline, outlined: false);
+    // A row's label is centred in the room between the card's edge and its control.
+    internal static readonly OverlayLabel TitleLabel = new("parents.title", 64f, 640f, 90f, Shrink: true);
+    internal static readonly OverlayLabel MusicLabel = new("parents.music", 42f, 270f, 70f, Shrink: true);
+    internal static readonly OverlayLabel EffectsLabel = new("parents.effects", 42f, 270f, 70f, Shrink: true);
+    internal static readonly OverlayLabel FullScreenLabel = new("parents.fullscreen", 42f, 270f, 70f, Shrink: true);
+    internal static readonly OverlayLabel[] Labels = [TitleLabel, MusicLabel, EffectsLabel, FullScreenLabel];
+
+    readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh music = Label(strings.Get(MusicLabel.Key), Outline, outlined: false);
+    readonly TextMesh effects = Label(strings.Get(EffectsLabel.Key), Outline, outlined: false);
+    readonly TextMesh fullScreen = Label(strings.Get(FullScreenLabel.Key), Outline, outlined: false);
 
     public void Draw(ParentsPanel panel, Volumes volumes, bool isFullScreen, in WorldView view)
     {
@@ -43,10 +50,10 @@ internal sealed class ParentsOverlay(TextTextures texts)
         float u = layout.Unit;
         Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Dim);
         DrawCard(layout.Card, origin, u);
-        Text(title, 64f * u, origin + layout.TitleCentre, u, view);
-        Text(music, 42f * u, origin + layout.MusicLabel, u, view);
-        Text(effects, 42f * u, origin + layout.EffectsLabel, u, view);
-        Text(fullScreen, 42f * u, origin + layout.FullScreenLabel, u, view);
+        Text(title, TitleLabel, origin + layout.TitleCentre, u, view);
+        Text(music, MusicLabel, origin + layout.MusicLabel, u, view);
+        Text(effects, EffectsLabel, origin + layout.EffectsLabel, u, view);
+        Text(fullScreen, FullScreenLabel, origin + layout.FullScreenLabel, u, view);
         DrawSlider(layout.Music, volumes.Music, MusicFill, panel.DraggingMusic, origin, u);
         DrawSlider(layout.Effects, volumes.Effects, EffectsFill, panel.DraggingEffects, origin, u);
         DrawSwitch(layout.Switch, isFullScreen, origin, u);
@@ -118,10 +125,10 @@ internal sealed class ParentsOverlay(TextTextures texts)
 
     static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
-    /// <summary>A label <paramref name="linePixels"/> high, centred on a window point.</summary>
-    void Text(TextMesh label, float linePixels, Vector2 centre, float u, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view)
     {
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

@@ -11,7 +11,7 @@ namespace Desktop;
 /// it reaches the engine as a press this frame and a release the next. The host's own keys (F11 or Alt+Enter for
 /// full screen, M for mute) are reported, not passed on.
 /// <para>A click whose press and release both fall between two of raylib's polls shows in raylib not at all;
-/// the X server's own count of releases (<see cref="X11ButtonWatch"/>), read right after each poll, tells when
+/// the system's own count of releases (on X11, <see cref="X11ButtonWatch"/>), read right after each poll, tells when
 /// one went missing, and it is fed to the tap fix as a release with no press: a whole tap.</para>
 /// </summary>
 internal sealed class WindowInput : IDisposable
@@ -42,7 +42,7 @@ internal sealed class WindowInput : IDisposable
     readonly int[] queued = new int[16];
     int queuedCount;
     Vector2 lastPoint = new(float.NaN, float.NaN);
-    readonly X11ButtonWatch? watch = X11ButtonWatch.TryOpen();
+    readonly IReleaseWatch? watch = DesktopPlatform.Current.OpenReleaseWatch();
     int serverReleases;   // over the window, read after raylib's last poll
     int missedReleases;   // the server saw them, raylib did not
 

@@ -8,7 +8,7 @@ namespace Desktop;
 /// whose press and release both land between two polls (a touchpad tap, a synthetic click) leaves no trace
 /// there at all; here it still shows as one release. Null where X or XInput 2 is missing: then such clicks stay lost.
 /// </summary>
-internal sealed unsafe partial class X11ButtonWatch : IDisposable
+internal sealed unsafe partial class X11ButtonWatch : IReleaseWatch
 {
     const string X11 = "libX11.so.6";
     const string Xi = "libXi.so.6";

@@ -3,13 +3,11 @@ using System.Runtime.InteropServices;
 namespace Desktop;
 
 /// <summary>
-/// Asks X11 whether a display can be opened before raylib tries: with none, raylib's InitWindow kills the
-/// process with a segmentation fault that .NET cannot catch.
+/// Asks X11 whether a display can be opened before raylib tries (Linux only): with none, raylib's InitWindow
+/// kills the process with a segmentation fault that .NET cannot catch.
 /// </summary>
 internal static partial class DisplayCheck
 {
-    public const string NoDisplayMessage = "no display found — run with --headless, or under a virtual display";
-
     private const string X11 = "libX11.so.6";
 
     /// <summary>True when a display opens; otherwise false and <paramref name="reason"/> says why (for a log line, not for players).</summary>
@@ -40,8 +38,36 @@ internal static partial class DisplayCheck
         }
     }
 
+    /// <summary>The default screen's size in pixels, or null when X cannot say.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+                return null;
+            int screen = XDefaultScreen(display);
+            int w = XDisplayWidth(display, screen), h = XDisplayHeight(display, screen);
+            _ = XCloseDisplay(display);
+            return w > 0 && h > 0 ? (w, h) : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport(X11)]
     private static partial IntPtr XOpenDisplay(IntPtr displayName);
+
+    [LibraryImport(X11)]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport(X11)]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport(X11)]
     private static partial int XCloseDisplay(IntPtr display);

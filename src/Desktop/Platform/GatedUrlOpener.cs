@@ -12,7 +12,7 @@ namespace Desktop;
 /// game's stays as it was (the host then feeds no script or player either). When the game gets its input back,
 /// a press or key it still thinks held is released, so a hold that began before the gate ends. After the
 /// engine's step the host calls <see cref="Update"/>; while <see cref="HoldsGame"/> it keeps game time still.</para>
-/// <para>Setting <see cref="LauncherVariable"/> replaces xdg-open, e.g. with a path that does not exist to see
+/// <para>Setting <see cref="LauncherVariable"/> replaces the system's launcher, e.g. with a path that does not exist to see
 /// the could-not-open card.</para>
 /// </summary>
 internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlOpener
@@ -26,11 +26,11 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
     Task<bool>? opening;
     string? openingUrl;
 
-    /// <summary>The opener for this computer: xdg-open, or the launcher named by <see cref="LauncherVariable"/>.</summary>
+    /// <summary>The opener for this computer: the system's launcher, or the program named by <see cref="LauncherVariable"/>.</summary>
     public static GatedUrlOpener ForThisComputer()
     {
         var launcher = Environment.GetEnvironmentVariable(LauncherVariable);
-        return new GatedUrlOpener(new SystemUrlOpener(string.IsNullOrEmpty(launcher) ? "xdg-open" : launcher));
+        return new GatedUrlOpener(new SystemUrlOpener(string.IsNullOrEmpty(launcher) ? DesktopPlatform.Current.UrlLauncher : new UrlLauncher(launcher)));
     }
 
     public GrownUpGate Gate { get; } = new();

@@ -5,15 +5,16 @@ namespace Desktop;
 
 /// <summary>
 /// Opens the game's store links in the desktop's browser. Only https links and the game's own market links
-/// (translated to their web pages) get through; the launcher is started directly with the URL as its one
-/// argument, never through a shell, so nothing in a URL can run as a command.
+/// (translated to their web pages) get through; the system's launcher (<see cref="DesktopPlatform.UrlLauncher"/>)
+/// is started directly with the URL as its one argument, never through a shell, so nothing in a URL can run as
+/// a command.
 /// </summary>
-internal sealed class SystemUrlOpener(string launcher = "xdg-open") : Engine.IUrlOpener
+internal sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
 {
     private const string StoreDetails = "https://play.google.com/store/apps/details?id=";
     private const string StoreSearch = "https://play.google.com/store/search?q=";
 
-    // xdg-open answers at once when nothing here can open a link; when it waits for the browser it has opened one.
+    // Launchers answer at once when nothing here can open a link; one that waits for the browser has opened it.
     private const int LauncherAnswerMilliseconds = 3000;
 
     /// <summary>
@@ -44,7 +45,9 @@ internal sealed class SystemUrlOpener(string launcher = "xdg-open") : Engine.IUr
         var target = ToBrowserUrl(url);
         if (target is null)
             return null;
-        var start = new ProcessStartInfo(launcher) { UseShellExecute = false };
+        var start = new ProcessStartInfo(launcher.Program) { UseShellExecute = false };
+        foreach (var argument in launcher.Arguments)
+            start.ArgumentList.Add(argument);
         start.ArgumentList.Add(target);
         return start;
     }

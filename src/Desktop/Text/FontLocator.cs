@@ -3,35 +3,24 @@ using System.Diagnostics;
 namespace Desktop;
 
 /// <summary>
-/// Finds a TrueType font on this machine for titles, labels and the story text: well-known paths first (no
-/// process to start), then fontconfig's own answer. Null means none: the host then falls back to raylib's
-/// built-in font. Only .ttf files count, since raylib's font loader reads TrueType outlines only.
+/// Finds the TrueType font for titles, labels and the story text: the game's own (shipped in its content, so
+/// every system draws the same letters), then the fonts this system usually has, then its font service.
+/// Null means none: the host then falls back to raylib's built-in font. Only .ttf files count, since raylib's
+/// font loader reads TrueType outlines only.
 /// </summary>
 internal static class FontLocator
 {
-    /// <summary>Bold faces first: the game's text is big and friendly.</summary>
-    internal static readonly string[] KnownPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
-        "/usr/share/fonts/gnu-free/FreeSansBold.ttf",
-        "/usr/share/fonts/truetype/ubuntu/Ubuntu-B.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        @"C:\Windows\Fonts\arialbd.ttf",
-    ];
+    /// <summary>The game's font, relative to its content folder.</summary>
+    public static readonly string ShippedFont = Path.Combine("fonts", "DejaVuSans-Bold.ttf");
 
-    public static string? FindTrueTypeFont() =>
-        FirstExisting(KnownPaths, File.Exists) ?? AcceptFcMatchOutput(RunFcMatch(), File.Exists);
+    public static string? FindTrueTypeFont() => FindTrueTypeFont(ContentFolder.Root, DesktopPlatform.Current, File.Exists);
+
+    internal static string? FindTrueTypeFont(string? contentRoot, DesktopPlatform platform, Func<string, bool> exists)
+    {
+        if (contentRoot is not null && exists(Path.Combine(contentRoot, ShippedFont)))
+            return Path.Combine(contentRoot, ShippedFont);
+        return FirstExisting(platform.FontPaths, exists) ?? platform.AskForFont();
+    }
 
     internal static string? FirstExisting(IEnumerable<string> candidates, Func<string, bool> exists)
     {
@@ -52,7 +41,7 @@ internal static class FontLocator
         return exists(path) ? path : null;
     }
 
-    private static string? RunFcMatch()
+    internal static string? RunFcMatch()
     {
         var start = new ProcessStartInfo("fc-match")
         {

@@ -29,6 +29,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly Volumes volumes;
     readonly ParentsCorner parents;
     readonly ParentsOverlay parentsOverlay;
+    readonly SceneFade fade = new();
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
@@ -65,14 +66,15 @@ internal sealed partial class GameWindow : IDisposable
         shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
-        ads = new AdOverlay(texts);
-        gate = new GateOverlay(texts);
+        ads = new AdOverlay(texts, runtime.Strings);
+        gate = new GateOverlay(texts, runtime.Strings);
+        Raylib.SetWindowTitle(runtime.Strings.Get("app.name"));
         runtime.UrlOpener = urls; // store links wait behind the grown-up gate
         volumes = new Volumes(options.MusicVolume, options.EffectsVolume);
         volumes.Changed += ApplyVolumes;
         ApplyVolumes();
         parents = new ParentsCorner(urls, volumes);
-        parentsOverlay = new ParentsOverlay(texts);
+        parentsOverlay = new ParentsOverlay(texts, runtime.Strings);
         runtime.SettingsPanel = parents; // and so do the grown-ups' settings
         TrackWindow();
         // The first frame steps the engine before it waits for the art, so both get going at once.
@@ -101,6 +103,7 @@ internal sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         input.Dispose();
+        fade.Dispose();
         art.Dispose();
         wraps.Dispose();
         texts.Dispose();

@@ -9,24 +9,54 @@ namespace Desktop;
 internal static class RaylibWindow
 {
     public const string Title = "Little Restorers";
-    public const int StartWidth = 1280, StartHeight = 720;
+    public const int StartWidth = WindowPlacement.DesignWidth, StartHeight = WindowPlacement.DesignHeight;
 
-    /// <summary>Opens the window; returns the working directory raylib writes screenshots into.</summary>
-    public static string Open(WindowSettings settings)
+    /// <summary>The window's size before it opens, from the screen size the system gives ahead of the window library.</summary>
+    public static (int Width, int Height) PlannedSize(Engine.HostOptions options)
+    {
+        var screen = DesktopPlatform.Current.ScreenSizeHint();
+        return WindowPlacement.Size(screen?.Width ?? 0, screen?.Height ?? 0, options.WindowSize);
+    }
+
+    /// <summary>
+    /// Opens the window at <paramref name="planned"/>, then fits it to the monitor it opened on; false when the
+    /// window library could not open one (it says why on stderr). <paramref name="workingDirectory"/> is where
+    /// raylib writes screenshots.
+    /// </summary>
+    public static bool Open(WindowSettings settings, Engine.HostOptions options, (int Width, int Height) planned, out string workingDirectory)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        string workingDirectory = Directory.GetCurrentDirectory();
+        workingDirectory = Directory.GetCurrentDirectory();
         StartupMarks.Mark("before window");
-        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        Raylib.InitWindow(planned.Width, planned.Height, Title);
         StartupMarks.Mark("window open");
+        if (!Raylib.IsWindowReady())
+            return false;
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
-        return workingDirectory;
+        Raylib.SetWindowMinSize(Engine.HostOptions.MinWindowWidth, Engine.HostOptions.MinWindowHeight);
+        FitToMonitor(options);
+        WindowIcon.Set();
+        return true;
+    }
+
+    /// <summary>The planned size came from the whole screen; the window now knows its own monitor.</summary>
+    static void FitToMonitor(Engine.HostOptions options)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0)
+            return;
+        var (w, h) = WindowPlacement.Size(mw, mh, options.WindowSize);
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(w, h);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var (x, y) = WindowPlacement.Centre((int)corner.X, (int)corner.Y, mw, mh, w, h);
+        Raylib.SetWindowPosition(x, y);
     }
 
     public static void Close() => Raylib.CloseWindow();

@@ -19,10 +19,18 @@ public sealed class HostOptions
     public int? Monkey;
     public List<(float time, string file)> Screenshots { get; } = new();
     public bool Stats;
+    /// <summary>The language asked for with --lang (checked against the game's tables by the host); null follows the computer.</summary>
+    public string? Language;
     public bool Help;
     /// <summary>Music and effects volume at launch, 0 to 100; null keeps the game's default.</summary>
     public int? MusicVolume;
     public int? EffectsVolume;
+    /// <summary>The window's size in pixels, when chosen; otherwise the host picks one that fits the screen.</summary>
+    public (int Width, int Height)? WindowSize;
+    public bool FullScreen;
+
+    /// <summary>The window's smallest and largest sides, in pixels.</summary>
+    public const int MinWindowWidth = 320, MinWindowHeight = 180, MaxWindowSide = 16384;
 
     public const string Usage = """
         Little Restorers
@@ -42,6 +50,9 @@ public sealed class HostOptions
           --stats               print frame statistics at exit
           --music-volume N      music volume at launch, 0 to 100
           --effects-volume N    sound effects volume at launch, 0 to 100
+          --window WxH          open the window at this size in pixels (e.g. 1280x720)
+          --fullscreen          start in full screen (F11 or Alt+Enter switches back)
+          --lang CODE           play in this language (default: the computer's)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one line saying what is wrong.</summary>
@@ -74,11 +85,28 @@ public sealed class HostOptions
                 case "--stats": o.Stats = true; break;
                 case "--music-volume": o.MusicVolume = Volume(a, Value()); break;
                 case "--effects-volume": o.EffectsVolume = Volume(a, Value()); break;
+                case "--window": o.WindowSize = Size(a, Value()); break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--lang": o.Language = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (try --help)");
             }
         }
+        if (o.Headless && (o.WindowSize is not null || o.FullScreen))
+            throw new ArgumentException("--window and --fullscreen need a window; leave out --headless");
         return o;
+    }
+
+    static (int, int) Size(string opt, string v)
+    {
+        int x = v.IndexOfAny(['x', 'X']);
+        if (x <= 0
+            || !int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw new ArgumentException($"{opt} wants WIDTHxHEIGHT in pixels, like 1280x720, got '{v}'");
+        if (w < MinWindowWidth || h < MinWindowHeight || w > MaxWindowSide || h > MaxWindowSide)
+            throw new ArgumentException($"{opt} must be from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{v}'");
+        return (w, h);
     }
 
     static (float, string) Shot(string v)

@@ -45,11 +45,28 @@ public class HeadlessRunTests
     [InlineData("--music-volume", "101")]
     [InlineData("--effects-volume", "-1")]
     [InlineData("--music-volume", "loud")]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "1280x")]
+    [InlineData("--window", "100x100")]        // smaller than the smallest window
+    [InlineData("--window", "20000x720")]
+    [InlineData("--window", "-1280x720")]
+    [InlineData("--window", "1280x720", "--headless")]
+    [InlineData("--fullscreen", "--headless")]
     public void A_bad_option_is_refused_with_one_line(params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
         Assert.Contains(args[0], e.Message);
+    }
+
+    [Theory]
+    [InlineData("1280x720", 1280, 720)]
+    [InlineData("800X450", 800, 450)]
+    public void A_window_size_is_width_by_height(string value, int width, int height)
+    {
+        var o = HostOptions.Parse(["--window", value, "--fullscreen"]);
+        Assert.Equal((width, height), o.WindowSize);
+        Assert.True(o.FullScreen);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public class DisplayCheckTests
     [Fact]
     public void NoDisplayMessage_IsTheLineThePlayerSees()
     {
-        Assert.Equal("no display found — run with --headless, or under a virtual display", DisplayCheck.NoDisplayMessage);
+        Assert.Equal("no display found — run with --headless, or under a virtual display", DesktopPlatform.NoWindowMessage);
     }
 
     [Fact]

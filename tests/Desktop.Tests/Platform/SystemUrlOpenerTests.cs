@@ -33,7 +33,7 @@ public class SystemUrlOpenerTests
     [InlineData("true", "http://example.com/", false)]                // refused before anything starts
     public void Open_ReportsWhetherTheLauncherStarted(string launcher, string url, bool expected)
     {
-        Assert.Equal(expected, new SystemUrlOpener(launcher).Open(url));
+        Assert.Equal(expected, new SystemUrlOpener(new UrlLauncher(launcher)).Open(url));
     }
 
     // Characters a shell would act on either stop at the scheme check or reach the launcher as they are, as
@@ -55,7 +55,7 @@ public class SystemUrlOpenerTests
     [InlineData(";reboot", null)]
     public void BuildStart_PassesTheUrlAsOneArgumentWithNoShell(string url, string? argument)
     {
-        var start = new SystemUrlOpener("/usr/bin/xdg-open").BuildStart(url);
+        var start = new SystemUrlOpener(new UrlLauncher("/usr/bin/xdg-open")).BuildStart(url);
         if (argument is null)
         {
             Assert.Null(start);
@@ -84,7 +84,7 @@ public class SystemUrlOpenerTests
             File.WriteAllText(launcher, "#!/bin/sh\nprintf '%s\\n' \"$#\" \"$1\" > \"$0.out\"\n");
             File.SetUnixFileMode(launcher, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-            Assert.True(new SystemUrlOpener(launcher).Open(url));
+            Assert.True(new SystemUrlOpener(new UrlLauncher(launcher)).Open(url));
 
             var said = File.ReadAllLines(launcher + ".out");
             Assert.Equal(["1", SystemUrlOpener.ToBrowserUrl(url)!], said);
@@ -99,6 +99,23 @@ public class SystemUrlOpenerTests
     public void Open_IsFalseWhenTheLauncherSaysItCouldNotOpen()
     {
         // xdg-open exits non-zero (3 or 4) when nothing here can open the link.
-        Assert.False(new SystemUrlOpener("false").Open("https://example.com/"));
+        Assert.False(new SystemUrlOpener(new UrlLauncher("false")).Open("https://example.com/"));
+    }
+
+    // Each system's own way of opening a link, started directly: the link is the last argument, after only
+    // the launcher's fixed ones.
+    [Theory]
+    [InlineData("linux", "xdg-open", new string[0])]
+    [InlineData("windows", @"C:\Windows\System32\rundll32.exe", new[] { "url.dll,FileProtocolHandler" })]
+    [InlineData("macos", "/usr/bin/open", new string[0])]
+    public void EachSystemOpensLinksWithItsOwnLauncher(string system, string program, string[] leading)
+    {
+        var launcher = DesktopPlatform.For(system).UrlLauncher;
+        var start = new SystemUrlOpener(launcher).BuildStart("market://details?id=a;b")!;
+
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(program, start.FileName, ignoreCase: true);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal([.. leading, "https://play.google.com/store/apps/details?id=a%3Bb"], start.ArgumentList);
     }
 }

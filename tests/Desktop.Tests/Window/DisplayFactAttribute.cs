@@ -5,7 +5,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!DisplayCheck.CanOpenDisplay(out var reason))
+        if (!DesktopPlatform.Current.CanTryWindow(out var reason))
             Skip = $"no display to open a window on ({reason}); run under xvfb-run";
     }
 }

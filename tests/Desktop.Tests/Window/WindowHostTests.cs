@@ -27,7 +27,7 @@ public sealed class WindowHostTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "scene.json"), Scene);
 
-        var run = HostProcess.Run(folder, null, "--scene-file", "scene.json", "--screenshot", "0.1:shots/frame.png", "--seconds", "0.2");
+        var run = HostProcess.Run(folder, null, "--scene-file", "scene.json", "--window", "1280x720", "--screenshot", "0.1:shots/frame.png", "--seconds", "0.2");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {string.Join(" | ", HostProcess.ErrorLines(run))}");
         using var shot = SKBitmap.Decode(Path.Combine(folder, "shots", "frame.png"));
@@ -63,7 +63,7 @@ public sealed class WindowHostTests : IDisposable
         var run = HostProcess.Run(folder, noDisplay, "--scene", "2", "--seconds", "1");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal([DisplayCheck.NoDisplayMessage], HostProcess.ErrorLines(run));
+        Assert.Equal([DesktopPlatform.NoWindowMessage], HostProcess.ErrorLines(run));
     }
 
     private static void AssertNear((int R, int G, int B) expected, SKColor actual, int tolerance)
