@@ -7,7 +7,8 @@ namespace Desktop;
 /// for any peak), stays down while any loud frame is still in the delay, then eases back up over about a fifth
 /// of a second. Below the ceiling the
 /// mix passes unchanged, only delayed. All channels of a frame share one gain, so the stereo picture stays.
-/// <para>Runs on the audio thread, on interleaved float frames; it allocates nothing after construction.</para>
+/// <para>Runs on the audio thread, on interleaved float frames; it allocates nothing after construction, and while
+/// nothing in the delay is too loud (nearly always: the voices play with headroom) a frame costs a peak and a copy.</para>
 /// </summary>
 internal sealed class PeakLimiter
 {
@@ -19,6 +20,7 @@ internal sealed class PeakLimiter
     readonly float[] delay;
     readonly float[] needs; // the gain each frame in the delay needs
     int write;
+    int loudInDelay; // how many of needs are under 1: none, the usual case, and nothing needs scanning
     float gain = 1f, target = 1f;
 
     public PeakLimiter(int channels)
@@ -42,8 +44,12 @@ internal sealed class PeakLimiter
             float needed = peak > Ceiling ? Ceiling / peak : 1f;
             // Neither the frame leaving now nor any still in the delay may leave louder than the ceiling.
             float lowest = needed;
-            foreach (float need in needs)
-                lowest = MathF.Min(lowest, need);
+            if (loudInDelay > 0)
+            {
+                foreach (float need in needs)
+                    lowest = MathF.Min(lowest, need);
+            }
+            loudInDelay += (needed < 1f ? 1 : 0) - (needs[write] < 1f ? 1 : 0);
             needs[write] = needed;
             if (lowest < target)
             {

@@ -76,7 +76,8 @@ internal sealed partial class GameWindow
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
             session.Driver?.Feed(runtime);
-        volumes.FollowKeys(runtime.Input);
+        if (volumes.FollowKeys(runtime.Input))
+            PlaySample();
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();

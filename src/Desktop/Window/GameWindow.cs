@@ -183,9 +183,16 @@ internal sealed partial class GameWindow : IDisposable
     /// the sounds slider plays a sample at the new level.</summary>
     bool FollowPanel(in PanelRequests asked)
     {
-        if (asked.PlaySampleSound && runtime.Assets.FindClip(SampleSound) is { } clip)
-            audio.Play(clip, 1f, loop: false, music: false);
+        if (asked.PlaySampleSound)
+            PlaySample();
         return asked.ToggleFullScreen;
+    }
+
+    /// <summary>A short sound at the effects' level, heard as the grown-up sets it.</summary>
+    void PlaySample()
+    {
+        if (runtime.Assets.FindClip(SampleSound) is { } clip)
+            audio.Play(clip, 1f, loop: false, music: false);
     }
 
     const string SampleSound = "pop";

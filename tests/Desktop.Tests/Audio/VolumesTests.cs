@@ -4,13 +4,14 @@ namespace Desktop.Tests.Audio;
 
 public class VolumesTests
 {
-    static Volumes After(params KeyCode[] pressed)
+    static Volumes After(KeyCode held, KeyCode key)
     {
+        var pressed = held == KeyCode.None ? new[] { key } : new[] { held, key };
         var volumes = new Volumes(music: 50, effects: 50);
         var input = new InputState();
-        foreach (var key in pressed)
-            input.PressKey(key);
-        volumes.FollowKeys(input);
+        foreach (var k in pressed)
+            input.PressKey(k);
+        Assert.Equal(held == KeyCode.None && key is KeyCode.Minus or KeyCode.Equals, volumes.FollowKeys(input));
         return volumes;
     }
 
@@ -22,7 +23,7 @@ public class VolumesTests
     [InlineData(KeyCode.Space, KeyCode.None, 50, 50)]
     public void Minus_and_equals_step_the_effects_and_with_shift_the_music(KeyCode key, KeyCode held, int music, int effects)
     {
-        var volumes = held == KeyCode.None ? After(key) : After(held, key);
+        var volumes = After(held, key);
         Assert.Equal(music, volumes.Music);
         Assert.Equal(effects, volumes.Effects);
     }
