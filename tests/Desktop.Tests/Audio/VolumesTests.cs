@@ -41,6 +41,26 @@ public class VolumesTests
         Assert.Equal((40, 50), (volumes.Music, volumes.Effects));
     }
 
+    [Theory]
+    [InlineData(GamepadButton.LeftShoulder, 40)]
+    [InlineData(GamepadButton.RightShoulder, 60)]
+    public void A_gamepad_shoulder_button_steps_the_effects_once_per_press(GamepadButton shoulder, int effects)
+    {
+        // The window reads the volume keys after the pad translator has turned the pads into keys.
+        using var rt = new Runtime();
+        var pads = new Game.GamepadPlay();
+        var volumes = new Volumes(music: 50, effects: 50);
+        rt.Input.SetGamepadConnected(0, true);
+        rt.Input.SetGamepadButton(0, shoulder, true);
+        for (int frame = 0; frame < 3; frame++) // held over three frames
+        {
+            pads.Feed(rt);
+            volumes.FollowKeys(rt.Input);
+            rt.Step(1f / 60f);
+        }
+        Assert.Equal((50, effects), (volumes.Music, volumes.Effects));
+    }
+
     [Fact]
     public void Levels_stay_between_0_and_100_and_map_to_a_rising_gain_from_silence_to_full()
     {

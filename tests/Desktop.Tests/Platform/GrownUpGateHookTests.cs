@@ -2,45 +2,65 @@ using System.Numerics;
 
 namespace Desktop.Tests.Platform;
 
-/// <summary>The gate put up for something of the host's own (the grown-ups' panel) rather than a link.</summary>
+/// <summary>The gate put up for something of the host's own (the grown-ups' settings) rather than a link.</summary>
 public class GrownUpGateHookTests
 {
+    const string Url = "market://details?id=x";
     static readonly GateLayout Layout = new(1280, 720);
+    static readonly GateInput Idle = new(new Vector2(20, 20), false, false, false);
 
-    [Fact]
-    public void A_finished_hold_runs_the_action_once_and_takes_the_gate_down_with_no_link()
+    static void TapEveryNumber(GrownUpGate gate)
     {
-        var gate = new GrownUpGate();
-        int passed = 0;
-        gate.AskThen(() => passed++);
-        Assert.False(gate.ForLink);
-        var button = Layout.Hold.Centre;
-        gate.Update(new GateInput(button, false, false, false), 0.016f, Layout);
-        for (int i = 0; i < 200; i++)
-            gate.Update(new GateInput(button, true, false, false), 0.02f, Layout);
-        Assert.Equal(1, passed);
-        Assert.False(gate.IsUp);
-        Assert.Null(gate.TakeUrlToOpen());
+        foreach (int n in gate.Targets.ToArray())
+        {
+            var at = Layout.Choice(gate.Choices.IndexOf(n)).Centre;
+            gate.Update(new GateInput(at, true, false, false), Layout);
+            gate.Update(new GateInput(at, false, false, false), Layout);
+        }
     }
 
     [Fact]
-    public void Escape_or_a_link_asked_for_meanwhile_runs_nothing()
+    public void The_right_answer_runs_the_action_once_and_takes_the_gate_down_with_no_link()
     {
-        var gate = new GrownUpGate();
+        var gate = new GrownUpGate(new System.Random(4));
         int passed = 0;
         gate.AskThen(() => passed++);
-        gate.Update(new GateInput(Vector2.Zero, false, false, false), 0.016f, Layout);
-        gate.Update(new GateInput(Vector2.Zero, false, true, false), 0.016f, Layout);
+        Assert.False(gate.ForLink);
+        Assert.Null(gate.Url);
+        gate.Update(Idle, Layout);
+
+        TapEveryNumber(gate);
+
+        Assert.Equal(1, passed);
+        Assert.False(gate.IsUp);
+        Assert.Null(gate.TakeUrlToOpen());
+        gate.Update(Idle, Layout);
+        Assert.Equal(1, passed);
+    }
+
+    [Fact]
+    public void A_wrong_answer_Escape_or_a_link_asked_for_meanwhile_runs_nothing()
+    {
+        var gate = new GrownUpGate(new System.Random(5));
+        int passed = 0;
+        gate.AskThen(() => passed++);
+        gate.Update(Idle, Layout);
+        gate.Update(Idle with { EscapeHeld = true }, Layout);
         Assert.False(gate.IsUp);
 
         gate.AskThen(() => passed++);
-        gate.Ask("market://details?id=x");
+        gate.Update(Idle, Layout);
+        var wrong = Layout.Choice(gate.Choices.IndexOf(gate.Choices.ToArray().First(n => n != gate.Targets[0]))).Centre;
+        gate.Update(new GateInput(wrong, true, false, false), Layout);
+        Assert.False(gate.IsUp);
+
+        gate.AskThen(() => passed++);
+        gate.Ask(Url);
         Assert.True(gate.ForLink);
-        var button = Layout.Hold.Centre;
-        gate.Update(new GateInput(button, false, false, false), 0.016f, Layout);
-        for (int i = 0; i < 200; i++)
-            gate.Update(new GateInput(button, true, false, false), 0.02f, Layout);
+        gate.Update(Idle, Layout);
+        TapEveryNumber(gate);
+
         Assert.Equal(0, passed);
-        Assert.Equal("market://details?id=x", gate.TakeUrlToOpen());
+        Assert.Equal(Url, gate.TakeUrlToOpen());
     }
 }
