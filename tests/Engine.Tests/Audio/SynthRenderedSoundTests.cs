@@ -95,10 +95,12 @@ public class SynthRenderedSoundTests
 
     [Theory]
     // Root mean square over peak of one steady tone: what tells the waves apart by ear as much as by shape.
+    // Square and saw are summed from the harmonics below the top of the band, so their edges overshoot by about
+    // 9 % of the jump (the Gibbs ripple): their peaks stand above the plain shapes' 1, and the ratios below 1 and 0.577.
     [InlineData("sine", 0.707, 0.01)]
     [InlineData("triangle", 0.577, 0.01)]
-    [InlineData("square", 0.98, 0.03)]
-    [InlineData("saw", 0.577, 0.02)]
+    [InlineData("square", 0.85, 0.03)]
+    [InlineData("saw", 0.49, 0.03)]
     public void Each_wave_has_the_loudness_of_its_shape(string wave, double rmsOverPeak, double tolerance)
     {
         var pcm = Render($$"""{ "layers": [ { "wave": "{{wave}}", "freq": 220, "duration": 0.5 } ] }""");
