@@ -47,7 +47,7 @@ internal sealed class Session : IDisposable
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or FormatException
-                                    or SceneFileException or SoundRecipeException)
+                                    or ContentException)
         {
             problem = e.Message;
             session.Dispose();
