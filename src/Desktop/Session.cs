@@ -9,6 +9,18 @@ internal sealed class Session : IDisposable
     public Runtime Runtime { get; }
     public IInputDriver? Driver { get; private set; }
     JsonTraceWriter? trace;
+    string? tracePath;
+
+    /// <summary>One line when the trace could not be written (a full disk); the host then ends with exit 2.</summary>
+    public string? OutputProblem => trace?.Problem is { } p ? $"--trace {tracePath}: {p}" : null;
+
+    /// <summary>Writes out the rest of the trace; afterwards <see cref="OutputProblem"/> says whether all of it got there.</summary>
+    public void CloseTrace()
+    {
+        trace?.Dispose();
+        if (trace is not null)
+            Runtime.Trace = NullTrace.Instance;
+    }
 
     Session(Runtime runtime) => Runtime = runtime;
 
@@ -26,7 +38,7 @@ internal sealed class Session : IDisposable
             startIndex = GameBoot.Install(rt, ContentFolder.Location, options.SceneFile, options.Scene);
             if (!rt.Scenes.Contains(startIndex)) throw new ArgumentException($"there is no scene with level index {startIndex}");
             if (options.ScriptFile is { } script)
-                session.Driver = InputScript.Parse(Path.GetFileName(script), File.ReadAllText(script));
+                session.Driver = InputScript.Parse(Path.GetFileName(script), ReadOption("--script", script));
             if (options.Autoplay)
             {
                 if (session.Driver is not null) throw new ArgumentException("--autoplay and --script cannot be used together");
@@ -42,7 +54,8 @@ internal sealed class Session : IDisposable
             session.Driver = session.Driver is null ? new DriverChain(new KeyboardPlay()) : new DriverChain(session.Driver, new KeyboardPlay());
             if (options.TraceFile is { } tracePath)
             {
-                session.trace = new JsonTraceWriter(File.Create(tracePath));
+                session.trace = new JsonTraceWriter(CreateOption("--trace", tracePath));
+                session.tracePath = tracePath;
                 rt.Trace = session.trace;
             }
         }
@@ -54,6 +67,24 @@ internal sealed class Session : IDisposable
             return null;
         }
         return session;
+    }
+
+    static string ReadOption(string option, string path)
+    {
+        try { return File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ArgumentException($"{option} {path}: {e.Message}", e);
+        }
+    }
+
+    static FileStream CreateOption(string option, string path)
+    {
+        try { return File.Create(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ArgumentException($"{option} {path}: {e.Message}", e);
+        }
     }
 
     public void Dispose()

@@ -39,7 +39,7 @@ internal static class WindowHost
         var planned = Viewport.Fit(size.Width, size.Height);
         var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
         var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
-        bool opened = RaylibWindow.Open(settings, options, size, out string workingDirectory);
+        bool opened = RaylibWindow.Open(settings, options, size, out _);
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (!opened)
         {
@@ -53,7 +53,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
-        game = new GameWindow(start, options, workingDirectory);
+        game = new GameWindow(start, options);
         return 0;
     }
 }

@@ -37,13 +37,22 @@ internal sealed partial class GameWindow
                 break;
             if (exitAfterShots && !shots.Any)
                 break;
-            if (!Frame(out string? problem))
+            if (!Frame(out string? problem) || (problem = session.OutputProblem) is not null)
             {
                 Console.Error.WriteLine(problem);
                 return 2;
             }
             if (ExitAfterFirstFrame)
                 break;
+        }
+        if (maxFrames is null)
+        {
+            session.CloseTrace();
+            if (session.OutputProblem is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
         }
         return 0;
     }

@@ -22,6 +22,12 @@ public sealed class HeadlessHost
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Asked after every frame: a line here (a trace that cannot be written) ends the run with exit 2.</summary>
+    public Func<string?>? OutputProblem { get; init; }
+
+    /// <summary>Where the line of <see cref="OutputProblem"/> goes.</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
+
     /// <summary>A built-in player that has not finished after this much game time is stuck.</summary>
     public const float PlayerTimeLimit = 1800f;
 
@@ -50,6 +56,11 @@ public sealed class HeadlessHost
             Stats.BeginFrame();   // the engine's frame only: a built-in player's own allocations are not the game's
             runtime.Step(dt);
             Stats.EndFrame(loaded);
+            if (OutputProblem?.Invoke() is { } problem)
+            {
+                Errors.WriteLine(problem);
+                return 2;
+            }
 
             if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
             {
