@@ -42,7 +42,7 @@ internal sealed class Session : IDisposable
             if (options.Autoplay)
             {
                 if (session.Driver is not null) throw new ArgumentException("--autoplay and --script cannot be used together");
-                session.Driver = new Game.Autoplay.AutoPlayer();
+                session.Driver = new Game.Autoplay.AutoPlayer(options.Seed);
             }
             if (options.Monkey is int monkeyEvents)
             {

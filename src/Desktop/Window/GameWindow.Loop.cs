@@ -45,6 +45,11 @@ internal sealed partial class GameWindow
             if (ExitAfterFirstFrame)
                 break;
         }
+        if (session.Driver is IFinishingDriver { Finished: true, Failure: { } failure })
+        {
+            Console.WriteLine(failure);
+            return 1;
+        }
         if (maxFrames is null)
         {
             session.CloseTrace();

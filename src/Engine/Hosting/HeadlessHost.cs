@@ -47,7 +47,8 @@ public sealed class HeadlessHost
             if (driver is IFinishingDriver { Finished: true }) break;
             if (options.Seconds is null && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
             {
-                output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time");
+                var scene = runtime.ActiveScene;
+                output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time; it was in scene {scene?.buildIndex} '{scene?.name}'");
                 return 1;
             }
 
@@ -69,6 +70,11 @@ public sealed class HeadlessHost
             }
         }
         if (options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
+        if (driver is IFinishingDriver { Finished: true, Failure: { } failure })
+        {
+            output.WriteLine(failure);
+            return 1;
+        }
         return 0;
     }
 }
@@ -77,4 +83,10 @@ public sealed class HeadlessHost
 public interface IFinishingDriver : IInputDriver
 {
     bool Finished { get; }
+
+    /// <summary>
+    /// Once finished: null when the run got where it should, else one line saying where it stopped. The host
+    /// then ends with exit 1.
+    /// </summary>
+    string? Failure => null;
 }
