@@ -34,6 +34,7 @@ internal static class WindowHost
             return 1;
         }
         StartupMarks.Mark("host start");
+        MemoryRelease.MapBigBlocks();
         // The game is read, built and its art begun while raylib opens the window.
         var size = RaylibWindow.PlannedSize(options);
         var planned = Viewport.Fit(size.Width, size.Height);
