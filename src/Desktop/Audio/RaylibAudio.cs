@@ -29,6 +29,9 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(IEnumerable<AudioClip> clips) => this.clips = [.. clips];
 
+    /// <summary>Lets the sound libraries' own lines through to stderr when the device opens (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>True once the device is open and working.</summary>
     public bool Ready { get; private set; }
 
@@ -38,7 +41,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (opened)
             return;
         opened = true;
-        Raylib.InitAudioDevice();
+        DriverNoise.Hush(Verbose, Raylib.InitAudioDevice);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {

@@ -33,7 +33,7 @@ internal sealed class GameStart
             return null;
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
-        var audio = new RaylibAudio(runtime.Assets.Clips);
+        var audio = new RaylibAudio(runtime.Assets.Clips) { Verbose = options.Verbose };
         runtime.Audio = audio;
         runtime.App.screenWidth = planned.Width;
         runtime.App.screenHeight = planned.Height;

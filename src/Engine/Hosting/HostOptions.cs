@@ -20,6 +20,7 @@ public sealed class HostOptions
     public List<(float time, string file)> Screenshots { get; } = new();
     public bool Stats;
     public bool Help;
+    public bool Verbose;
     /// <summary>The window's size in pixels, when chosen; otherwise the host picks one that fits the screen.</summary>
     public (int Width, int Height)? WindowSize;
     public bool FullScreen;
@@ -45,6 +46,7 @@ public sealed class HostOptions
           --stats               print frame statistics at exit
           --window WxH          open the window at this size in pixels (e.g. 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter switches back)
+          --verbose             let the sound libraries' own messages through to the terminal
         """;
 
     /// <summary>The fixed clock's accepted frame rates.</summary>
@@ -85,6 +87,7 @@ public sealed class HostOptions
                 case "--monkey": o.Monkey = IntIn(a, Value(), 0, MaxMonkeyEvents); break;
                 case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
                 case "--stats": o.Stats = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--window": o.WindowSize = Size(a, Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--help" or "-h": o.Help = true; break;
