@@ -42,7 +42,9 @@ internal sealed class Session : IDisposable
             if (options.Autoplay)
             {
                 if (session.Driver is not null) throw new ArgumentException("--autoplay and --script cannot be used together");
-                session.Driver = new Game.Autoplay.AutoPlayer(options.Seed);
+                var player = new Game.Autoplay.AutoPlayer(options.Seed, AutoplayPasses());
+                player.PassDone += pass => Console.WriteLine($"autoplay: pass {pass} came home; resident memory {Environment.WorkingSet >> 20} MB");
+                session.Driver = player;
             }
             if (options.Monkey is int monkeyEvents)
             {
@@ -67,6 +69,18 @@ internal sealed class Session : IDisposable
             return null;
         }
         return session;
+    }
+
+    /// <summary>Set by memory checks: the built-in player plays the whole game this many times (1 to 100).</summary>
+    public const string PassesVariable = "LITTLE_RESTORERS_AUTOPLAY_PASSES";
+
+    static int AutoplayPasses()
+    {
+        var text = Environment.GetEnvironmentVariable(PassesVariable);
+        if (string.IsNullOrEmpty(text))
+            return 1;
+        return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 100
+            ? n : throw new ArgumentException($"{PassesVariable} wants a whole number from 1 to 100, got '{text}'");
     }
 
     static string ReadOption(string option, string path)

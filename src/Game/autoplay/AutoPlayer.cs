@@ -27,15 +27,22 @@ public sealed class AutoPlayer : IFinishingDriver
     double finishedAt = -1, sceneStart;
     readonly HashSet<int> played = new();
     bool sawFinale, cameHome;
+    readonly int passes;
+    int passesDone;
     string stoppedBecause = "";
 
-    public AutoPlayer(int seed = 1) : this(ScenePlans.All, seed) { }
+    public AutoPlayer(int seed = 1, int passes = 1) : this(ScenePlans.All, seed, passes) { }
 
-    public AutoPlayer(IReadOnlyDictionary<int, Func<ScenePlan>> plans, int seed = 1)
+    /// <param name="passes">How many times to play the game through, menu to finale and home (memory checks play it several times).</param>
+    public AutoPlayer(IReadOnlyDictionary<int, Func<ScenePlan>> plans, int seed = 1, int passes = 1)
     {
         this.plans = plans;
+        this.passes = Math.Max(1, passes);
         random = new GameRandom(seed * 31 + 7);
     }
+
+    /// <summary>Raised each time the player has come home from the finale, with the number of whole passes played.</summary>
+    public event Action<int>? PassDone;
 
     public bool Finished { get; private set; }
 
@@ -59,7 +66,14 @@ public sealed class AutoPlayer : IFinishingDriver
             if (scene is not null)
             {
                 if (scene.buildIndex == SceneOrder.Finale) sawFinale = true;
-                else if (scene.buildIndex == SceneOrder.MainMenu && sawFinale) cameHome = true;
+                else if (scene.buildIndex == SceneOrder.MainMenu && sawFinale)
+                {
+                    cameHome = true;
+                    sawFinale = false;
+                    PassDone?.Invoke(++passesDone);
+                    // Another pass: every scene may come again.
+                    if (passesDone < passes) played.Clear();
+                }
             }
             if (scene is not null && !played.Add(scene.buildIndex) && scene.buildIndex != SceneOrder.MainMenu) { Stop("the scene came round again"); return; }
             runner = scene is not null && plans.TryGetValue(scene.buildIndex, out var make) ? new PlanRunner(make(), rt, random) : null;
