@@ -5,7 +5,10 @@ namespace Desktop;
 /// <summary>The Raylib-cs window: draws the engine's draw list, plays its sounds, feeds its input.</summary>
 internal static class WindowHost
 {
-    /// <summary>Exit codes: 0 a normal end, 1 no display to open a window on, 2 a bad option or file.</summary>
+    public const string MissingWindowLibraryMessage =
+        "the window library (raylib) is not in this build or on this system — run with --headless, or install raylib 5.5";
+
+    /// <summary>Exit codes: 0 a normal end, 1 no window could be opened, 2 a bad option or file.</summary>
     public static int Run(HostOptions options)
     {
         int code = Open(options, new WindowSettings(), out var game);
@@ -40,7 +43,18 @@ internal static class WindowHost
         var planned = Viewport.Fit(size.Width, size.Height);
         var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
         var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
-        bool opened = RaylibWindow.Open(settings, options, size, out _);
+        bool opened;
+        try
+        {
+            opened = RaylibWindow.Open(settings, options, size);
+        }
+        catch (DllNotFoundException)
+        {
+            // A build for a system the window library ships no native part for (linux-arm64) still plays headless.
+            preparing.GetAwaiter().GetResult().Item1?.Session.Dispose();
+            Console.Error.WriteLine(MissingWindowLibraryMessage);
+            return 1;
+        }
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (!opened)
         {

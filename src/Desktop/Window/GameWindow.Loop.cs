@@ -94,6 +94,7 @@ internal sealed partial class GameWindow
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
         loadedThisFrame = false;
         runtime.Step(dt);
+        fade.Advance(loadedThisFrame, dt);
         if (gateHoldsThisFrame)
             gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(runtime.Clock.unscaledDeltaTime, viewport.Width, viewport.Height);
@@ -110,13 +111,16 @@ internal sealed partial class GameWindow
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
+        var background = Background();
+        if (runtime.LoadPending)
+            fade.Capture(Painter, drawList.Items, view, background);
 
         Raylib.BeginDrawing();
-        var background = Background();
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
         {
             Raylib.ClearBackground(background);
             Painter.Paint(drawList.Items, view);
+            fade.Draw(viewport);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
         }
@@ -126,6 +130,7 @@ internal sealed partial class GameWindow
             Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Painter.Paint(drawList.Items, view);
+            fade.Draw(viewport);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
             Raylib.EndScissorMode();

@@ -26,6 +26,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly AdOverlay ads;
     readonly GatedUrlOpener urls = GatedUrlOpener.ForThisComputer();
     readonly GateOverlay gate;
+    readonly SceneFade fade = new();
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
@@ -61,8 +62,9 @@ internal sealed partial class GameWindow : IDisposable
         shots = new ScreenshotQueue(options.Screenshots);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
-        ads = new AdOverlay(texts);
-        gate = new GateOverlay(texts);
+        ads = new AdOverlay(texts, runtime.Strings);
+        gate = new GateOverlay(texts, runtime.Strings);
+        Raylib.SetWindowTitle(runtime.Strings.Get("app.name"));
         runtime.UrlOpener = urls; // store links wait behind the grown-up gate
         TrackWindow();
         // The first frame steps the engine before it waits for the art, so both get going at once.
@@ -91,6 +93,7 @@ internal sealed partial class GameWindow : IDisposable
     public void Dispose()
     {
         input.Dispose();
+        fade.Dispose();
         art.Dispose();
         wraps.Dispose();
         texts.Dispose();

@@ -28,6 +28,9 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>True while a one-shot started by <see cref="PlayOneShot"/> still sounds.</summary>
+    /// <summary>Game time of the latest <see cref="Play"/>, or -1 before the first.</summary>
+    public double playedAt { get; private set; } = -1;
+
     public bool isPlayingOneShot => !IsDestroyed && Runtime.Current.Clock.timeAsDouble < oneShotEndsAt - 1e-9;
 
     protected internal override void Awake()
@@ -42,7 +45,14 @@ public sealed class AudioSource : Behaviour
         if (voice >= 0) rt.Audio.Stop(voice);
         voice = rt.Audio.Play(clip, volume, loop, music);
         endsAt = rt.Clock.timeAsDouble + clip.length;
+        playedAt = rt.Clock.timeAsDouble;
         rt.Trace.Audio(rt.Clock, gameObject.name, "play");
+    }
+
+    /// <summary>Changes the loudness of the clip now sounding (a fade); <see cref="volume"/> stays as set.</summary>
+    public void SetPlayingVolume(float playing)
+    {
+        if (voice >= 0) Runtime.Current.Audio.SetVolume(voice, playing);
     }
 
     /// <summary>Plays a clip once over whatever already sounds.</summary>

@@ -86,6 +86,9 @@ public sealed partial class Runtime
         Input.EndFrame();
     }
 
+    /// <summary>True when a scene load waits for the start of the next frame (the host may keep the old picture).</summary>
+    public bool LoadPending => pendingLoad is not null;
+
     /// <summary>Asks for a scene load at the start of the next frame; an unknown index is an error and nothing changes.</summary>
     internal void RequestLoad(int index)
     {

@@ -16,6 +16,8 @@ namespace Engine;
 /// <item><c>OnMouseDrag</c> in every later frame the press is held, wherever the pointer is, on the collider or off it;</item>
 /// <item><c>OnMouseUp</c> in the frame it is released (also when press and release fall in one frame).</item>
 /// </list>
+/// <para>Drag and release go only to the behaviours that got the press: one attached to the object while the
+/// press is held (a drag tool added under a finger kept down) waits for a press of its own.</para>
 /// <para>If the pressed object is destroyed (or queued for it) or deactivated, the press is forgotten and
 /// nothing more is sent, not even the release. A press that hits nothing sends nothing. Exceptions are logged
 /// per call and the next behaviour goes on.</para>
@@ -24,6 +26,8 @@ public sealed class PointerDispatcher
 {
     readonly Runtime runtime;
     GameObject? pressed;
+    // The behaviours the press went to, in component order; drag and release go to these alone.
+    readonly List<Behaviour> pressedBehaviours = new();
     bool byTouch;
     int fingerId;
 
@@ -126,6 +130,7 @@ public sealed class PointerDispatcher
         pressed = null;
         ReleasedOver = ObjectAt(Position);
         Send(target, PointerCall.Up);
+        pressedBehaviours.Clear();
     }
 
     static bool IsGone(GameObject go) => !go.activeInHierarchy || Liveness.IsGoing(go);
@@ -134,15 +139,22 @@ public sealed class PointerDispatcher
 
     void Send(GameObject target, PointerCall call)
     {
-        var comps = target.Components;
-        for (int i = 0; i < comps.Count; i++)
+        if (call == PointerCall.Down)
+        {
+            pressedBehaviours.Clear();
+            var comps = target.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b && b.isActiveAndEnabled) pressedBehaviours.Add(b);
+        }
+        for (int i = 0; i < pressedBehaviours.Count; i++)
         {
             if (IsGone(target))
             {
                 if (ReferenceEquals(pressed, target)) pressed = null;
                 return;
             }
-            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            var b = pressedBehaviours[i];
+            if (!b.isActiveAndEnabled || !ReferenceEquals(b.gameObject, target)) continue;
             try
             {
                 switch (call)

@@ -16,6 +16,8 @@ public abstract class SpriteBase : Renderer, IStateFields, ISizedRenderer
     public Vector2 size;
     public Vector2 pivot = new(0.5f, 0.5f);
     public bool flipX;
+    /// <summary>Drawn this far from the object's position, in world units (a shake); the position itself stays.</summary>
+    public Vector2 drawOffset;
 
     internal SpriteRef art;
 

@@ -10,6 +10,10 @@ namespace Game;
 /// <see cref="ObjectNumber"/> as the argument when that is not 0. While held it follows one finger (or the
 /// mouse), shrinks back when the pointer slides off and grows again when it returns. Disabling the component
 /// stops new presses; enabling it clears <see cref="buttonDown"/>.
+/// <para>The press scale is a factor on top of whatever else scales the button: a pulse tween writes the scale
+/// every frame after the press animation has run, so the factor is applied again in LateUpdate, over the scale
+/// the tween (or a script) last set. A button nothing else scales gets exactly the press-time scale times the
+/// factor.</para>
 /// </summary>
 public sealed class VexaButton : Behaviour
 {
@@ -44,7 +48,41 @@ public sealed class VexaButton : Behaviour
     AudioSource? audioSource;
     readonly List<RaycastHit> rayHits = new();
 
-    protected override void OnEnable() => buttonDown = false;
+    // The press scale in play: the factor, the scale without it, and what this button last wrote (anything
+    // else written since is the new scale without the press).
+    bool pressScaled;
+    float pressFactor = 1f;
+    Vector3 unpressedScale;
+    Vector3 writtenScale;
+
+    protected override void OnEnable()
+    {
+        buttonDown = false;
+        // A press cut short by deactivation must not leave the button grown for good.
+        if (pressScaled) SetPressFactor(1f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (pressScaled) SetPressFactor(pressFactor);
+    }
+
+    void SetPressFactor(float factor)
+    {
+        var now = transform.localScale;
+        if (!pressScaled) unpressedScale = now;
+        else
+        {
+            // Per axis: a pulse that scales x and y leaves z to the press alone.
+            if (now.X != writtenScale.X) unpressedScale.X = now.X;
+            if (now.Y != writtenScale.Y) unpressedScale.Y = now.Y;
+            if (now.Z != writtenScale.Z) unpressedScale.Z = now.Z;
+        }
+        pressFactor = factor;
+        pressScaled = factor != 1f;
+        writtenScale = unpressedScale * factor;
+        transform.localScale = writtenScale;
+    }
 
     protected override void Start()
     {
@@ -149,10 +187,9 @@ public sealed class VexaButton : Behaviour
     {
         buttonDown = true;
         bool pressed = true;
-        var restScale = transform.localScale;
 
         if (targetScale != 1f)
-            foreach (var wait in ScaleAnimation(restScale, 1f, targetScale)) yield return wait;
+            foreach (var wait in ScaleAnimation(1f, targetScale)) yield return wait;
         PlaySound(buttonDownSound);
         ShowSprite(buttonDownSpriteId);
         if (TouchDown.Length > 0) Send(TouchDown);
@@ -166,7 +203,7 @@ public sealed class VexaButton : Behaviour
             {
                 if (targetScale != 1f)
                 {
-                    foreach (var wait in ScaleAnimation(restScale, targetScale, 1f)) yield return wait;
+                    foreach (var wait in ScaleAnimation(targetScale, 1f)) yield return wait;
                     buttonDown = false;
                 }
                 PlaySound(buttonUpSound);
@@ -177,7 +214,7 @@ public sealed class VexaButton : Behaviour
             else if (!pressed && hit)
             {
                 if (targetScale != 1f)
-                    foreach (var wait in ScaleAnimation(restScale, 1f, targetScale)) yield return wait;
+                    foreach (var wait in ScaleAnimation(1f, targetScale)) yield return wait;
                 PlaySound(buttonDownSound);
                 ShowSprite(buttonDownSpriteId);
                 ButtonDownEvent?.Invoke(this);
@@ -194,7 +231,7 @@ public sealed class VexaButton : Behaviour
         }
 
         if (targetScale != 1f)
-            foreach (var wait in ScaleAnimation(restScale, targetScale, 1f)) yield return wait;
+            foreach (var wait in ScaleAnimation(targetScale, 1f)) yield return wait;
         PlaySound(buttonPressedSound);
         ShowSprite(buttonPressedSpriteId);
         if (targetObject is not null && TouchUp.Length > 0) Send(TouchUp);
@@ -205,8 +242,8 @@ public sealed class VexaButton : Behaviour
         buttonDown = false;
     }
 
-    /// <summary>Scales from s0 to s1 times the rest scale over <see cref="scaleTime"/> of real time, a step a frame.</summary>
-    IEnumerable<object?> ScaleAnimation(Vector3 restScale, float s0, float s1)
+    /// <summary>Takes the press factor from s0 to s1 over <see cref="scaleTime"/> of real time, a step a frame.</summary>
+    IEnumerable<object?> ScaleAnimation(float s0, float s1)
     {
         float start = Time.realtimeSinceStartup;
         while (true)
@@ -214,11 +251,11 @@ public sealed class VexaButton : Behaviour
             float elapsed = Time.realtimeSinceStartup - start;
             if (elapsed >= scaleTime)
             {
-                transform.localScale = restScale * s1;
+                SetPressFactor(s1);
                 yield break;
             }
             float t = Math.Clamp(elapsed / scaleTime, 0f, 1f);
-            transform.localScale = restScale * (s0 + (s1 - s0) * t);
+            SetPressFactor(s0 + (s1 - s0) * t);
             yield return null;
         }
     }

@@ -120,4 +120,34 @@ public class PointerDispatchTests
         Assert.Equal(["down", "drag", "drag", "up"], probe.log);
         Assert.Equal(off, w.Rt.Pointer.Position);
     }
+
+    [Fact]
+    public void A_behaviour_attached_under_a_held_press_waits_for_a_press_of_its_own()
+    {
+        Probe first = null!;
+        using var w = new PhysicsWorld(() =>
+        {
+            var h = PhysicsWorld.Box("handle", Vector3.Zero, Vector3.One);
+            first = ProbeOn(h);
+            return [h];
+        });
+        var input = w.Rt.Input;
+        input.MoveMouse(w.ScreenOf(Vector3.Zero));
+        input.PressMouse();
+        w.Steps(1);
+        var late = ProbeOn(first.gameObject);
+        input.MoveMouse(w.ScreenOf(new Vector3(0.2f, 0, 0)));
+        w.Steps(2);
+        input.ReleaseMouse();
+        w.Steps(1);
+
+        Assert.Equal(["down", "drag", "drag", "up"], first.log);
+        Assert.Empty(late.log);
+
+        input.PressMouse();
+        w.Steps(1);
+        input.ReleaseMouse();
+        w.Steps(1);
+        Assert.Equal(["down", "up"], late.log);
+    }
 }

@@ -76,6 +76,34 @@ public class VexaButtonTests
         Assert.Equal(1.1f, w.Button.transform.localScale.X, 4);
     }
 
+    [Fact]
+    public void A_pulsing_button_shows_the_press_on_top_of_its_pulse_while_held_and_only_the_pulse_once_released()
+    {
+        using var w = new ButtonWorld(extra: () => [new GameObject("twin")]);
+        var twin = GameObject.Find("twin")!;
+        Tween.ScaleTo(w.Button, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong });
+        Tween.ScaleTo(twin, new TweenRequest { x = 1.1f, y = 1.1f, time = 0.5f, easeType = EaseType.easeInBounce, loopType = LoopType.pingPong });
+        w.Frames(7);
+
+        w.Press(ButtonWorld.OnButton);
+        w.Frames(6);
+        for (int i = 0; i < 40; i++)
+        {
+            Assert.Equal(twin.transform.localScale.X * 1.1f, w.Button.transform.localScale.X, 4);
+            Assert.Equal(1.1f, w.Button.transform.localScale.Z, 4);
+            w.Frames(1);
+        }
+        w.Release();
+        w.Frames(6);
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(twin.transform.localScale.X, w.Button.transform.localScale.X, 4);
+            Assert.Equal(1f, w.Button.transform.localScale.Z, 4);
+            w.Frames(1);
+        }
+        Assert.Equal(new[] { "down", "up" }, w.Got);
+    }
+
     [Theory]
     [InlineData(-0.12f, false)]   // its face 0.02 nearer than the button's (at z = -0.1): hides it
     [InlineData(-0.105f, true)]   // only 0.005 nearer: does not

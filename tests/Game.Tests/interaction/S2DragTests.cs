@@ -105,8 +105,22 @@ public class S2DragTests
         Assert.NotNull(arrow.GetComponent<DownArrowEffect>());
         Assert.Equal(1, w.Rt.Tweener.CountOn(arrow));
 
+        var wrong = w.Obj("wrongsound").GetComponent<AudioSource>()!;
+        Assert.Equal(-1, wrong.playedAt);
         w.Release();
+        Assert.True(wrong.isPlaying);
+        double wrongAt = wrong.playedAt;
         Assert.Equal(S2DragWorld.MachineStart, w.Machine.position);
+        // Only its drawing shakes, briefly; the machine stays where it jumped back to.
+        float widest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            w.Frames(1);
+            widest = Math.Max(widest, Math.Abs(w.SpriteOf("machine").drawOffset.X));
+            Assert.Equal(S2DragWorld.MachineStart, w.Machine.position);
+        }
+        Assert.InRange(widest, 0.03f, 0.08f);
+        Assert.Equal(System.Numerics.Vector2.Zero, w.SpriteOf("machine").drawOffset);
         Assert.Equal(S2DragWorld.MachineOrder, w.SpriteOf("machine").sortingOrder);
         Assert.Equal(0f, w.SpriteOf("Arrow").color.a);
         Assert.Equal(Color.white, w.SpriteOf("Arrow2").color);
@@ -119,6 +133,8 @@ public class S2DragTests
         Assert.Single(arrow.Components.OfType<DownArrowEffect>());
         Assert.Equal(1, w.Rt.Tweener.CountOn(arrow));
         w.Release();
+        // A press that did not carry the machine away is no wrong drop.
+        Assert.Equal(wrongAt, wrong.playedAt);
         Assert.DoesNotContain(w.Rt.LogLines, l => l.StartsWith("Exception", StringComparison.Ordinal));
     }
 

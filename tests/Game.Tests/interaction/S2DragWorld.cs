@@ -69,7 +69,7 @@ sealed class S2DragWorld : IDisposable
         Add("cloud1", new Vector3(-10.5f, 2.25f, 0));
         Add("cloud2", new Vector3(-3f, 2.25f, 0));
 
-        foreach (var name in new[] { "click", "machinesound", "treesound", "tasksound2", "wellsound" })
+        foreach (var name in new[] { "click", "machinesound", "treesound", "tasksound2", "wellsound", "wrongsound" })
             Add(name).AddComponent(new AudioSource { clip = clip, loop = name == "machinesound" });
         foreach (var name in new[] { "pp1", "spiral1", "spiral3", "ribbon5", "spiral8", "ribbon8" })
             Add(name).AddComponent(new ParticleSystem { looping = true, burstCount = 3 });

@@ -157,6 +157,7 @@ public class S3DragTests
         Assert.Equal(Color.clear, rig.ColourOf("small2a"));
         Assert.Equal(Color.clear, rig.ColourOf("Arrow"));
         Assert.Equal(Color.white, rig.ColourOf("Arrow1"));
+        Assert.True(rig.Playing("wrongsound"));
         Assert.Equal(0, rig.LogCount(" Next Buttons comes in the Scene 3 "));
         rig.Frames(5);
         Assert.True(small.transform.position.Y > pos.Y);  // its tweens go on

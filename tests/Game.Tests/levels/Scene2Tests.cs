@@ -93,6 +93,38 @@ public class Scene2Tests
     }
 
     [Fact]
+    public void A_finger_kept_down_after_the_snap_does_not_drag_the_next_tasks_machine_a_new_press_does()
+    {
+        using var w = new S2DragWorld(runLevel: true);
+        while (w.Obj("machine").GetComponent<s2_Drag1>() is null) w.Frames(1);
+        w.Frames(1);
+        w.PressOn("machine");
+        w.DragTo(w.Machine.position, S2DragWorld.Bases[0], 20);
+        Assert.Equal(1, w.LogCount("machine 1   debug"));
+
+        // Still held: the tool for task 2 is attached under the finger.
+        for (int i = 0; w.Obj("machine").GetComponent<s2_Drag1>() is null; i++)
+        {
+            Assert.True(i < 60 * 20, "task 2 never began");
+            w.Frames(1);
+        }
+        w.Frames(2);
+        var waiting = w.Machine.position;
+        w.DragTo(waiting + new Vector3(2.5f, 2.5f, 0), S2DragWorld.Bases[1], 20);
+        Assert.Equal(waiting, w.Machine.position);
+        w.Release();
+        Assert.Equal(waiting, w.Machine.position);
+        w.Frames(30);
+        Assert.Equal(1, w.LogCount("machine 1   debug"));
+        Assert.Equal(2, GameManager.Instance.TreeNum);
+
+        w.PressOn("machine");
+        w.DragTo(w.Machine.position, S2DragWorld.Bases[1], 20);
+        w.Release();
+        Assert.Equal(2, w.LogCount("machine 1   debug"));
+    }
+
+    [Fact]
     public void Four_tasks_in_order_with_one_camera_pan_at_the_third_then_the_next_button_loads_level_3()
     {
         using var w = new S2DragWorld(runLevel: true);

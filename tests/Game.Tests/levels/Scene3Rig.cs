@@ -88,7 +88,7 @@ sealed class Scene3Rig : TriggerRig
         roots.Add(Thing("next", new Vector3(8f, -6f, 0f), new Sprite(), new VexaButton { targetObject = level, TouchUp = "play" }));
         roots.Add(Thing("cloud1", new Vector3(-10.5f, 2.25f, 0f)));
         roots.Add(Thing("cloud2", new Vector3(-3f, 2.25f, 0f)));
-        foreach (var name in PlacementSounds.Append("click").Append("goodsound"))
+        foreach (var name in PlacementSounds.Append("click").Append("goodsound").Append("wrongsound"))
             roots.Add(Thing(name, Vector3.Zero, Sound()));
         roots.Add(Thing("ribbon5", Vector3.Zero, new ParticleSystem()));
         roots.Add(Thing("spiral4", Vector3.Zero, new ParticleSystem()));

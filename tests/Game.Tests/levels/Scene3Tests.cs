@@ -210,4 +210,43 @@ public class Scene3Tests
                 Assert.Equal(name == opaque ? Color.white : Color.clear, rig.ColourOf(name));
         }
     }
+
+    [Fact]
+    public void A_touch_held_on_the_delivered_object_as_the_camera_pans_does_not_drag_it_a_new_press_does()
+    {
+        using var rig = new Scene3Rig();
+        rig.Deliver(1);
+        var small = rig.Obj("small1");
+        var lying = small.transform.position;
+        var input = rig.Rt.Input;
+        Touch T(TouchPhase phase, Vector2 at) => new() { fingerId = 2, phase = phase, position = at };
+        var at = rig.ScreenOf(lying);
+        input.SetTouches([T(TouchPhase.Began, at)]);
+        rig.Frames(1);
+        for (int i = 0; small.GetComponent<s3_Drag1>() is null; i++)
+        {
+            Assert.True(i < 60 * 3, "the placing tool never came");
+            input.SetTouches([T(TouchPhase.Stationary, at)]);
+            rig.Frames(1);
+        }
+        for (int i = 1; i <= 20; i++)
+        {
+            input.SetTouches([T(TouchPhase.Moved, at + new Vector2(10 * i, 8 * i))]);
+            rig.Frames(1);
+        }
+        Assert.Equal(lying, small.transform.position);
+        input.SetTouches([T(TouchPhase.Ended, at + new Vector2(200, 160))]);
+        rig.Frames(1);
+        input.SetTouches([]);
+        rig.Frames(1);
+        Assert.Equal(lying, small.transform.position);
+
+        var from = rig.ScreenOf(lying);
+        rig.Rt.Input.MoveMouse(from);
+        rig.Rt.Input.PressMouse();
+        rig.Frames(1);
+        rig.Rt.Input.MoveMouse(from + new Vector2(40, 30));
+        rig.Frames(1);
+        Assert.NotEqual(lying, small.transform.position);
+    }
 }

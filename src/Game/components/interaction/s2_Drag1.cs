@@ -9,7 +9,7 @@ namespace Game;
 /// point where it was grabbed under the finger, drawn over everything (sorting order 300). The moment it enters
 /// the current task's working spot, during the drag, it snaps into place, starts working, this component removes
 /// itself and <see cref="scene2.MachineBack"/> takes over. Let go anywhere else and the machine jumps back to
-/// where it stood when the component started.
+/// where it stood when the component started, with a soft "not quite" (<see cref="WrongDrop"/>).
 /// <para>While held, the hint "Arrow" bobs over the task's base; while waiting, "Arrow" + n shows instead.
 /// On any object not named "machine" only the pointer-following and the events remain.</para>
 /// </summary>
@@ -43,6 +43,8 @@ public sealed class s2_Drag1 : Behaviour
     public Vector3 pos;
     public int sortOrder;
 
+    readonly WrongDrop wrongDrop = new();
+
     bool IsMachine => gameObject.name == "machine";
 
     protected override void Start()
@@ -51,8 +53,13 @@ public sealed class s2_Drag1 : Behaviour
         sortOrder = GetComponent<Sprite>()!.sortingOrder;
     }
 
+    protected override void LateUpdate() => wrongDrop.Step(Time.deltaTime);
+
+    protected override void OnDestroy() => wrongDrop.Cancel();
+
     protected override void OnMouseDown()
     {
+        wrongDrop.Cancel();
         offset = transform.position - PointerWorld();
         if (IsMachine)
         {
@@ -108,6 +115,7 @@ public sealed class s2_Drag1 : Behaviour
             int n = GameManager.Instance.TreeNum;
             Tween.Resume(gameObject);
             GetComponent<Sprite>()!.sortingOrder = sortOrder;
+            wrongDrop.Answer(transform.position, pos, gameObject);
             transform.position = pos;
             Hints.Hide("Arrow");
             Hints.Show("Arrow" + n);

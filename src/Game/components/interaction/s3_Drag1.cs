@@ -9,7 +9,8 @@ namespace Game;
 /// (own name + "a") shows at 30 % and "Arrow" bobs over the ghost. The moment the object comes within 0.4 of
 /// the ghost on both axes, during the drag, it is consumed: the ghost turns solid, the object's own sound and
 /// the "ribbon5" burst play, and the level goes on (<see cref="scene3.step20"/> after the sixth object,
-/// <see cref="scene3.CameraMoveBack"/> before). Let go anywhere else and the object jumps back to where it lay.
+/// <see cref="scene3.CameraMoveBack"/> before). Let go anywhere else and the object jumps back to where it lay,
+/// with a soft "not quite" (<see cref="WrongDrop"/>).
 /// </summary>
 public sealed class s3_Drag1 : Behaviour
 {
@@ -35,6 +36,8 @@ public sealed class s3_Drag1 : Behaviour
     public Vector3 pos;
     public int sortOrder;
 
+    readonly WrongDrop wrongDrop = new();
+
     // Built once: the drag step looks the ghost up every frame.
     string ghostName = "";
 
@@ -45,8 +48,13 @@ public sealed class s3_Drag1 : Behaviour
         ghostName = gameObject.name + "a";
     }
 
+    protected override void LateUpdate() => wrongDrop.Step(Time.deltaTime);
+
+    protected override void OnDestroy() => wrongDrop.Cancel();
+
     protected override void OnMouseDown()
     {
+        wrongDrop.Cancel();
         offset = transform.position - PointerWorld();
         GameObject.Find(ghostName)!.GetComponent<Sprite>()!.color = GhostWhileHeld;
         Tween.Pause(gameObject);
@@ -71,6 +79,7 @@ public sealed class s3_Drag1 : Behaviour
         Cursor.visible = true;
         Hide(ghostName);
         GetComponent<Sprite>()!.sortingOrder = sortOrder;
+        wrongDrop.Answer(transform.position, pos, gameObject);
         transform.position = pos;
         Tween.Resume(gameObject);
         Hide("Arrow");

@@ -1,0 +1,87 @@
+using Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// The short fade between scenes, drawn by the window alone. The frame before a scene load, the old scene's
+/// picture is painted once more into a texture; from the new scene's first frame that picture darkens to
+/// <see cref="Shade"/> over <see cref="HalfSeconds"/>, then the shade lifts off the new scene over as long
+/// again. The engine runs on underneath, so its clock, its traces and a headless run know nothing of it.
+/// The fade's time is the window's frame time (the fixed step while screenshots are due, so they repeat).
+/// </summary>
+internal sealed class SceneFade : IDisposable
+{
+    public const float HalfSeconds = 0.25f;
+    static readonly Color Shade = new(18, 18, 24, 255);
+
+    RenderTexture2D snapshot;
+    bool hasSnapshot;
+    bool captured;
+    float elapsed = -1f;
+
+    /// <summary>True while the fade covers any part of the picture.</summary>
+    public bool Running => elapsed >= 0f;
+
+    /// <summary>Keeps the picture of the scene that is about to go (call before the frame's drawing begins).</summary>
+    public void Capture(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (hasSnapshot && (snapshot.Texture.Width != w || snapshot.Texture.Height != h))
+        {
+            Raylib.UnloadRenderTexture(snapshot);
+            hasSnapshot = false;
+        }
+        if (!hasSnapshot)
+        {
+            snapshot = Raylib.LoadRenderTexture(w, h);
+            hasSnapshot = true;
+        }
+        Raylib.BeginTextureMode(snapshot);
+        Raylib.ClearBackground(background);
+        painter.Paint(items, view);
+        Raylib.EndTextureMode();
+        captured = true;
+    }
+
+    /// <summary>Once a frame after the engine's step: a new scene starts the fade, otherwise it moves on.</summary>
+    public void Advance(bool sceneLoaded, float seconds)
+    {
+        if (sceneLoaded)
+        {
+            elapsed = captured ? 0f : -1f;
+            captured = false;
+            return;
+        }
+        if (elapsed < 0f) return;
+        elapsed += seconds;
+        if (elapsed >= 2f * HalfSeconds) elapsed = -1f;
+    }
+
+    /// <summary>Draws the fade over the world in the viewport (under the ad cards and the gate).</summary>
+    public void Draw(Viewport viewport)
+    {
+        if (elapsed < 0f) return;
+        float shade;
+        if (elapsed < HalfSeconds)
+        {
+            var tex = snapshot.Texture;
+            Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), System.Numerics.Vector2.Zero, Color.White);
+            shade = elapsed / HalfSeconds;
+        }
+        else
+        {
+            shade = 1f - (elapsed - HalfSeconds) / HalfSeconds;
+        }
+        var c = Shade;
+        c.A = (byte)MathF.Round(Math.Clamp(shade, 0f, 1f) * 255f);
+        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, c);
+    }
+
+    public void Dispose()
+    {
+        if (hasSnapshot) Raylib.UnloadRenderTexture(snapshot);
+        hasSnapshot = false;
+    }
+}
