@@ -70,7 +70,8 @@ public sealed class AutoPlayer : IFinishingDriver
                 {
                     cameHome = true;
                     sawFinale = false;
-                    PassDone?.Invoke(++passesDone);
+                    passesDone++; // not inside the ?. call: with no listener its argument would never be evaluated
+                    PassDone?.Invoke(passesDone);
                     // Another pass: every scene may come again.
                     if (passesDone < passes) played.Clear();
                 }
