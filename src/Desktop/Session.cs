@@ -44,8 +44,10 @@ internal sealed class Session : IDisposable
             if (options.Autoplay)
             {
                 if (session.Driver is not null) throw new ArgumentException("--autoplay and --script cannot be used together");
-                var player = new Game.Autoplay.AutoPlayer(options.Seed, AutoplayPasses());
-                player.PassDone += pass => Console.WriteLine($"autoplay: pass {pass} came home; resident memory {Environment.WorkingSet >> 20} MB");
+                int passes = AutoplayPasses();
+                var player = new Game.Autoplay.AutoPlayer(options.Seed, passes);
+                if (passes > 1)
+                    player.PassDone += pass => Console.WriteLine($"autoplay: pass {pass} came home; resident memory {Environment.WorkingSet >> 20} MB");
                 session.Driver = player;
             }
             if (options.Monkey is int monkeyEvents)

@@ -41,7 +41,11 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (opened)
             return;
         opened = true;
+        // raylib's own warning of a missing device goes to stdout, past the stderr hush: it is quieted the same way.
+        if (!Verbose)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         DriverNoise.Hush(Verbose, Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {

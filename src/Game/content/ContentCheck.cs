@@ -49,7 +49,7 @@ public static class ContentCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"{Shown(Path.Combine(contentRoot, "art"))}: the art folder cannot be read ({e.Message.TrimEnd('.')})", e);
+            throw new ContentException($"{Shown(Path.Combine(contentRoot, "art"))}: {FolderTrouble("art", e)}", e);
         }
 
         var registry = GameBoot.CreateRegistry(assets);
@@ -66,7 +66,7 @@ public static class ContentCheck
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                throw new ContentException($"{Shown(folder)}: the scene folder cannot be read ({e.Message.TrimEnd('.')})", e);
+                throw new ContentException($"{Shown(folder)}: {FolderTrouble("scene", e)}", e);
             }
             Array.Sort(paths, StringComparer.Ordinal);
             foreach (var path in paths)
@@ -103,7 +103,7 @@ public static class ContentCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"{shown(folder)}: the sound folder cannot be read ({e.Message.TrimEnd('.')})", e);
+            throw new ContentException($"{shown(folder)}: {FolderTrouble("sound", e)}", e);
         }
         Array.Sort(files, StringComparer.Ordinal);
         foreach (var file in files)
@@ -123,6 +123,10 @@ public static class ContentCheck
             }
         }
     }
+
+    static string FolderTrouble(string kind, Exception e) => e is DirectoryNotFoundException
+        ? $"the {kind} folder is missing (reinstall the game)"
+        : $"the {kind} folder cannot be read ({e.Message.TrimEnd('.')})";
 
     static SceneFile LoadScene(string path, string shownPath, Assets assets, string contentRoot, Func<string, string> shown, ComponentRegistry registry)
     {

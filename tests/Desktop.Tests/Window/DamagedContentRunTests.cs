@@ -6,6 +6,9 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class DamagedContentRunTests : IDisposable
 {
+    const string Play = "art/menu/play.svg";
+    const string Svg = "<svg xmlns=\"http://www.w3.org/2000/svg\"";
+
     readonly GameCopy game = new();
     readonly string cwd = Directory.CreateTempSubdirectory("lr-cwd-").FullName;
 
@@ -15,52 +18,70 @@ public sealed class DamagedContentRunTests : IDisposable
         Directory.Delete(cwd, recursive: true);
     }
 
-    public static TheoryData<string, string> Damages() => new()
-    {
-        { "empty", "content/art/menu/play.svg: the file is empty" },
-        { "binary", "content/art/menu/play.svg: it is not well-formed XML" },
-        { "no size", "content/art/menu/play.svg: the <svg> root has neither width/height nor a viewBox" },
-        { "zero size", "content/art/menu/play.svg: width=\"0\" is not a size from 1 to 8192 px" },
-        { "missing", "content/art/menu/play.svg: the art file is missing" },
-        { "scene missing", "content/scenes: no scene file has level index 3" },
-    };
+    /// <summary>Each damage and the start of the line it must give.</summary>
+    static readonly (string Damage, string Line)[] Cases =
+    [
+        ("empty", "content/art/menu/play.svg: the file is empty"),
+        ("binary", "content/art/menu/play.svg: it is not well-formed XML"),
+        ("not SVG", "content/art/menu/play.svg: the root element is not <svg>"),
+        ("no size", "content/art/menu/play.svg: the <svg> root has neither width/height nor a viewBox"),
+        ("zero size", "content/art/menu/play.svg: width=\"0\" is not a size from 1 to 8192 px"),
+        ("missing", "content/art/menu/play.svg: the art file is missing"),
+        ("menu folder missing", "content/art/menu/"),
+        ("scene missing", "content/scenes: no scene file has level index 3"),
+        ("words damaged", "content/text/en.json: not valid JSON"),
+    ];
 
-    void Damage(string damage)
+    public static TheoryData<string, string> Damages()
     {
-        const string Play = "art/menu/play.svg";
+        var data = new TheoryData<string, string>();
+        foreach (var (damage, line) in Cases)
+            data.Add(damage, line);
+        return data;
+    }
+
+    static void Damage(GameCopy copy, string damage)
+    {
         switch (damage)
         {
-            case "empty": game.Write(Play, ""); break;
-            case "binary": File.WriteAllBytes(Path.Combine(game.Content, Play), [0x89, 0x50, 0x4e, 0x47, 0, 0xff, 0xfe, 0x01]); break;
-            case "no size": game.Write(Play, "<svg xmlns=\"http://www.w3.org/2000/svg\"><rect width=\"5\" height=\"5\"/></svg>"); break;
-            case "zero size": game.Write(Play, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"0\" height=\"0\"/>"); break;
-            case "missing": game.Delete(Play); break;
-            case "scene missing": game.Delete("scenes/03-level2.json"); break;
+            case "empty": copy.Write(Play, ""); break;
+            case "binary": File.WriteAllBytes(Path.Combine(copy.Content, Play), [0x89, 0x50, 0x4e, 0x47, 0, 0xff, 0xfe, 0x01]); break;
+            case "not SVG": copy.Write(Play, "<html><body>play</body></html>"); break;
+            case "no size": copy.Write(Play, Svg + "><rect width=\"5\" height=\"5\"/></svg>"); break;
+            case "zero size": copy.Write(Play, Svg + " width=\"0\" height=\"0\"/>"); break;
+            case "missing": copy.Delete(Play); break;
+            case "menu folder missing": Directory.Delete(Path.Combine(copy.Content, "art/menu"), recursive: true); break;
+            case "scene missing": copy.Delete("scenes/03-level2.json"); break;
+            case "words damaged": copy.Write("text/en.json", "{ \"menu.play\": "); break;
+            case "font damaged": File.WriteAllBytes(Path.Combine(copy.Content, "fonts/DejaVuSans-Bold.ttf"), [0, 1, 0, 0, 0, 9, 0xff]); break;
+            default: throw new ArgumentException(damage);
         }
+    }
+
+    static void AssertOneLine(HostProcess.Result run, string damage, string expected)
+    {
+        Assert.True(run.ExitCode == 2, $"{damage}: exit {run.ExitCode}: {run.Errors}");
+        Assert.StartsWith(expected, Assert.Single(HostProcess.ErrorLines(run)), StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Output + run.Errors, StringComparison.Ordinal);
     }
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void Headless_stops_with_one_line_naming_the_file(string damage, string expected)
     {
-        Damage(damage);
-        var run = HostProcess.RunProgram(game.Program, cwd, null, "--headless", "--autoplay");
-        Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith(expected, Assert.Single(HostProcess.ErrorLines(run)), StringComparison.Ordinal);
-        Assert.DoesNotContain("   at ", run.Output + run.Errors, StringComparison.Ordinal);
+        Damage(game, damage);
+        AssertOneLine(HostProcess.RunProgram(game.Program, cwd, null, "--headless", "--autoplay", "--lang", "en"), damage, expected);
     }
 
     [DisplayFact]
     public void The_window_stops_with_one_line_naming_the_file_before_its_first_frame()
     {
-        foreach (var (damage, expected) in new[] { ("empty", "content/art/menu/play.svg: the file is empty"), ("scene missing", "content/scenes: no scene file has level index 3") })
+        // The font is the window's alone: the headless host draws no words.
+        foreach (var (damage, expected) in Cases.Append(("font damaged", "content/fonts/DejaVuSans-Bold.ttf: the font file is damaged")))
         {
             using var copy = new GameCopy();
-            Damage(damage, copy);
-            var run = HostProcess.RunProgram(copy.Program, cwd, null, "--seconds", "5");
-            Assert.True(run.ExitCode == 2, $"{damage}: exit {run.ExitCode}: {run.Errors}");
-            Assert.StartsWith(expected, Assert.Single(HostProcess.ErrorLines(run)), StringComparison.Ordinal);
-            Assert.DoesNotContain("   at ", run.Output + run.Errors, StringComparison.Ordinal);
+            Damage(copy, damage);
+            AssertOneLine(HostProcess.RunProgram(copy.Program, cwd, null, "--seconds", "5", "--lang", "en"), damage, expected);
         }
     }
 
@@ -69,14 +90,5 @@ public sealed class DamagedContentRunTests : IDisposable
     {
         var run = HostProcess.RunProgram(game.Program, cwd, null, "--headless", "--autoplay");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
-    }
-
-    static void Damage(string damage, GameCopy copy)
-    {
-        switch (damage)
-        {
-            case "empty": copy.Write("art/menu/play.svg", ""); break;
-            case "scene missing": copy.Delete("scenes/03-level2.json"); break;
-        }
     }
 }

@@ -48,7 +48,10 @@ public sealed class WindowOutputTests : IDisposable
         var run = HostProcess.Run(folder, null, "--scene-file", "scene.json", "--seconds", "0.5");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
-        Assert.DoesNotContain("ALSA", run.Errors, StringComparison.Ordinal);
-        Assert.DoesNotContain("AUDIO:", run.Errors, StringComparison.Ordinal);
+        foreach (var terminal in new[] { run.Output, run.Errors })
+        {
+            Assert.DoesNotContain("ALSA", terminal, StringComparison.Ordinal);
+            Assert.DoesNotContain("AUDIO:", terminal, StringComparison.Ordinal);
+        }
     }
 }

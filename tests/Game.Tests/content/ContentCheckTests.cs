@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Game;
 
@@ -7,15 +6,9 @@ namespace Game.Tests;
 /// <summary>Start-up reads every file of the content folder, and a missing or damaged one stops it with one line.</summary>
 public class ContentCheckTests
 {
+    // What the check costs a start is measured with the start-up marks (LITTLE_RESTORERS_STARTUP_MARKS), not here.
     [Fact]
-    public void The_shipped_content_passes_and_the_check_is_quick()
-    {
-        Assert.Null(ContentCheck.FindProblem(GameBoot.ContentRoot));
-        // Second run: what a start pays once the code is loaded (the check reads every file of the folder).
-        var watch = Stopwatch.StartNew();
-        Assert.Null(ContentCheck.FindProblem(GameBoot.ContentRoot));
-        Assert.True(watch.ElapsedMilliseconds < 1000, $"the content check took {watch.ElapsedMilliseconds} ms");
-    }
+    public void The_shipped_content_passes() => Assert.Null(ContentCheck.FindProblem(GameBoot.ContentRoot));
 
     const string Play = "art/menu/play.svg";
     const string Svg = "<svg xmlns=\"http://www.w3.org/2000/svg\"";
@@ -36,6 +29,8 @@ public class ContentCheckTests
         { "level 2 scene broken", "content/scenes/03-level2.json: line 1" },
         { "level 2 scene without camera", "content/scenes/03-level2.json: the scene has no Camera" },
         { "sound recipe broken", "content/sounds/pop.json: sound 'pop': not valid JSON" },
+        { "sound folder missing", "content/sounds: the sound folder is missing" },
+        { "art folder missing", "content/art: the art folder is missing" },
     };
 
     [Theory]
@@ -83,6 +78,8 @@ public class ContentCheckTests
                 content.Write("scenes/03-level2.json", json.Replace("{ \"type\": \"Camera\", \"orthographicSize\": 3.2, \"backgroundColor\": \"#4FB8EF\" },", "", StringComparison.Ordinal));
                 break;
             case "sound recipe broken": content.Write("sounds/pop.json", "{"); break;
+            case "sound folder missing": content.Delete("sounds"); break;
+            case "art folder missing": content.Delete("art"); break;
             default: throw new ArgumentException(damage);
         }
     }
