@@ -47,7 +47,7 @@ internal sealed partial class GameWindow
         }
         if (session.Driver is IFinishingDriver { Finished: true, Failure: { } failure })
         {
-            Console.WriteLine(failure);
+            Console.Error.WriteLine(failure);
             return 1;
         }
         if (maxFrames is null)

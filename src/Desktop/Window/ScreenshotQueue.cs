@@ -57,7 +57,11 @@ internal sealed class ScreenshotQueue
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
-            if (!Raylib.ExportImage(image, temporary))
+            // raylib would add its own two lines to ours on a failed write.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            bool written = Raylib.ExportImage(image, temporary);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!written)
             {
                 problem = $"--screenshot {target}: the picture could not be written there";
                 return false;

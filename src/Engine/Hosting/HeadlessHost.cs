@@ -72,7 +72,7 @@ public sealed class HeadlessHost
         if (options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
         if (driver is IFinishingDriver { Finished: true, Failure: { } failure })
         {
-            output.WriteLine(failure);
+            Errors.WriteLine(failure);
             return 1;
         }
         return 0;

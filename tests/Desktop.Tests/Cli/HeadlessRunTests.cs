@@ -92,6 +92,14 @@ public class HeadlessRunTests
         Assert.Single(full, l => l.StartsWith("--trace /dev/full: ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_player_that_cannot_finish_the_game_ends_with_exit_1_and_a_line_on_stderr_naming_the_scene()
+    {
+        // One scene with no way on: the player plays it, nothing follows, the game never reached its finale.
+        Assert.Equal(1, RunCapturingErrors(out var lines, "--headless", "--autoplay", "--scene-file", Fixture));
+        Assert.Single(lines, l => l.StartsWith("the built-in player stopped in scene ", StringComparison.Ordinal) && l.Contains("without finishing the game", StringComparison.Ordinal));
+    }
+
     static int RunCapturingErrors(out string[] lines, params string[] args)
     {
         var saved = Console.Error;

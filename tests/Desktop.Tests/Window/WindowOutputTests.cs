@@ -17,11 +17,16 @@ public sealed class WindowOutputTests : IDisposable
     [DisplayFact]
     public void A_screenshot_that_cannot_be_written_is_one_line_and_exit_2_and_nothing_lands_in_the_working_directory()
     {
-        var run = HostProcess.Run(folder, null, "--scene-file", "scene.json", "--screenshot", "0.1:/dev/full/shot.png", "--seconds", "1");
+        // A folder that is a file, and a folder no one may write in, not even root.
+        foreach (var target in new[] { "/dev/full/shot.png", "/proc/shot.png" })
+        {
+            var run = HostProcess.Run(folder, null, "--scene-file", "scene.json", "--screenshot", $"0.1:{target}", "--seconds", "1");
 
-        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}: {run.Errors}");
-        Assert.StartsWith("--screenshot /dev/full/shot.png: ", Assert.Single(HostProcess.ErrorLines(run)), StringComparison.Ordinal);
-        Assert.Equal(["scene.json"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+            Assert.True(run.ExitCode == 2, $"{target}: exit {run.ExitCode}: {run.Errors}");
+            Assert.StartsWith($"--screenshot {target}: ", Assert.Single(HostProcess.ErrorLines(run)), StringComparison.Ordinal);
+            Assert.DoesNotContain("WARNING", run.Output + run.Errors, StringComparison.Ordinal);
+            Assert.Equal(["scene.json"], Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));
+        }
     }
 
     [DisplayFact]
