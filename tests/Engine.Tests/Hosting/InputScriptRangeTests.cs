@@ -15,6 +15,9 @@ public class InputScriptRangeTests
     [InlineData("at 1 drag machine to 0 0 over 1e9", "s.txt:2: duration '1e9' is not a number from 0 to 3600")]
     [InlineData("at 1 pointer down Infinity 3", "s.txt:2: x 'Infinity' is not a number from -100000 to 100000")]
     [InlineData("at 1 touch 99999 began 1 1", "s.txt:2: finger '99999' is not a whole number from 0 to 255")]
+    [InlineData("at 1 pad 0 stick NaN 0", "s.txt:2: stick x 'NaN' is not a number from -1 to 1")]
+    [InlineData("at 1 pad 0 stick 0 1e9", "s.txt:2: stick y '1e9' is not a number from -1 to 1")]
+    [InlineData("at 1 pad 1.5 connect", "s.txt:2: gamepad '1.5' is not one of 0 to")]
     public void A_value_out_of_range_is_refused_with_its_line(string line, string expected)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("s.txt", "at 0.5 tap first\n" + line + "\n"));
@@ -25,7 +28,7 @@ public class InputScriptRangeTests
     [Fact]
     public void Named_keys_and_values_inside_their_ranges_are_read()
     {
-        var script = InputScript.Parse("s.txt", "at 0 key Escape\nat 86400 key Enter\nat 1 touch 255 began -5 800\nat 2 drag machine to -6.9 -1.3 over 0\n");
+        var script = InputScript.Parse("s.txt", "at 0 key Escape\nat 86400 key Enter\nat 1 key 7\nat 1 touch 255 began -5 800\nat 2 drag machine to -6.9 -1.3 over 0\nat 3 pad 3 stick -1 1\n");
         Assert.False(script.Finished);
     }
 }
