@@ -47,7 +47,7 @@ internal sealed class Session : IDisposable
                 int passes = AutoplayPasses();
                 var player = new Game.Autoplay.AutoPlayer(options.Seed, passes);
                 if (passes > 1)
-                    player.PassDone += pass => Console.WriteLine($"autoplay: pass {pass} came home; resident memory {Environment.WorkingSet >> 20} MB");
+                    player.PassDone += pass => Console.WriteLine(PassLine(pass));
                 session.Driver = player;
             }
             if (options.Monkey is int monkeyEvents)
@@ -77,6 +77,16 @@ internal sealed class Session : IDisposable
 
     /// <summary>Set by memory checks: the built-in player plays the whole game this many times (1 to 100).</summary>
     public const string PassesVariable = "LITTLE_RESTORERS_AUTOPLAY_PASSES";
+
+    /// <summary>What a memory check reads each time the player comes home: resident memory, and the managed heap's part of it.</summary>
+    static string PassLine(int pass)
+    {
+        // Collected first: a quiet game can play several passes before its first collection, and garbage not yet
+        // collected is no growth.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var info = GC.GetGCMemoryInfo();
+        return $"autoplay: pass {pass} came home; resident memory {Environment.WorkingSet >> 20} MB, managed heap {info.HeapSizeBytes >> 10} KB in use, {info.TotalCommittedBytes >> 20} MB committed";
+    }
 
     static int AutoplayPasses()
     {

@@ -28,8 +28,11 @@ public sealed class HeadlessHost
     /// <summary>Where the line of <see cref="OutputProblem"/> goes.</summary>
     public TextWriter Errors { get; init; } = TextWriter.Null;
 
-    /// <summary>A built-in player that has not finished after this much game time is stuck.</summary>
-    public const float PlayerTimeLimit = 1800f;
+    /// <summary>
+    /// A built-in player that has not finished after this much game time is stuck. Only a backstop: the player
+    /// gives up on a scene by itself long before, and several passes of the whole game (memory checks) must fit.
+    /// </summary>
+    public const float PlayerTimeLimit = HostOptions.MaxSeconds;
 
     public int Run(int startIndex)
     {
@@ -48,7 +51,7 @@ public sealed class HeadlessHost
             if (options.Seconds is null && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
             {
                 var scene = runtime.ActiveScene;
-                output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time; it was in scene {scene?.buildIndex} '{scene?.name}'");
+                Errors.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time; it was in scene {scene?.buildIndex} '{scene?.name}'");
                 return 1;
             }
 
