@@ -3,8 +3,8 @@
 #   xvfb-run -a -s "-screen 0 1280x720x24" bench/playthrough-memory.sh [PASSES] [FPS]
 # The player plays menu to finale and home PASSES times (default 5) in one window; a far-off screenshot keeps
 # the clock on fixed steps of 1/FPS (default 5) so a pass takes about a minute here. Each time it comes home
-# the game prints its resident memory; after the first pass or two (code and caches warming) the figure
-# should stay where it is.
+# the game collects its garbage and prints its resident memory and managed heap; after the first pass or two
+# (code and caches warming) the figures should stay where they are.
 set -euo pipefail
 passes=${1:-5}; fps=${2:-5}
 here=$(cd "$(dirname "$0")/.." && pwd)
