@@ -50,6 +50,8 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.KpSubtract, KeyCode.Minus),
         (KeyboardKey.Equal, KeyCode.Equals),
         (KeyboardKey.KpAdd, KeyCode.Equals),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift),
+        (KeyboardKey.RightShift, KeyCode.RightShift),
     ];
 
     readonly TapFix tap = new();

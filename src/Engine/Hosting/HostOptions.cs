@@ -23,6 +23,9 @@ public sealed class HostOptions
     public string? Language;
     public bool Help;
     public bool Verbose;
+    /// <summary>Music and effects volume at launch, 0 to 100; null keeps the game's default.</summary>
+    public int? MusicVolume;
+    public int? EffectsVolume;
     /// <summary>The window's size in pixels, when chosen; otherwise the host picks one that fits the screen.</summary>
     public (int Width, int Height)? WindowSize;
     public bool FullScreen;
@@ -46,6 +49,8 @@ public sealed class HostOptions
           --monkey N            N random input events spread over the run, from the seed
           --screenshot T:FILE   with a window: save the frame at game time T as PNG (repeatable)
           --stats               print frame statistics at exit
+          --music-volume N      music volume at launch, 0 to 100
+          --effects-volume N    sound effects volume at launch, 0 to 100
           --window WxH          open the window at this size in pixels (e.g. 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter switches back)
           --lang CODE           play in this language (default: the computer's)
@@ -91,6 +96,8 @@ public sealed class HostOptions
                 case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
                 case "--stats": o.Stats = true; break;
                 case "--verbose": o.Verbose = true; break;
+                case "--music-volume": o.MusicVolume = Volume(a, Value()); break;
+                case "--effects-volume": o.EffectsVolume = Volume(a, Value()); break;
                 case "--window": o.WindowSize = Size(a, Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--lang": o.Language = Value(); break;
@@ -142,4 +149,8 @@ public sealed class HostOptions
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"{opt} wants a whole number from {int.MinValue} to {int.MaxValue}, got '{v}'");
 
     static string Show(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    static int Volume(string opt, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 100
+            ? n : throw new ArgumentException($"{opt} must be from 0 to 100, got '{v}'");
 }

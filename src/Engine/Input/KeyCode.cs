@@ -26,4 +26,7 @@ public enum KeyCode
     LeftArrow = 276,
     F11 = 292,
     M = 109,
+    // With Shift held the volume keys (Minus, Equals) turn the music's volume instead of the effects'.
+    RightShift = 303,
+    LeftShift = 304,
 }

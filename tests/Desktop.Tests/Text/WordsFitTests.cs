@@ -50,7 +50,7 @@ public class WordsFitTests
                 });
             }
         }
-        foreach (var (owner, labels) in new[] { ("grown-up gate", GateOverlay.Labels), ("ad card", AdOverlay.Labels) })
+        foreach (var (owner, labels) in new[] { ("grown-up gate", GateOverlay.Labels), ("ad card", AdOverlay.Labels), ("grown-ups' panel", ParentsOverlay.Labels) })
         {
             float unit = View.Height / 720f;
             foreach (var label in labels)
