@@ -70,7 +70,7 @@ internal sealed partial class GameWindow
         Stats.BeginFrame();
         TrackWindow();
         // While the grown-up gate is up the person's input goes to it, and no script or player plays the game.
-        input.Feed(urls.InputToFeed(runtime.Input), viewport);
+        input.Feed(urls.InputToFeed(runtime.Input), layout);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput)
@@ -107,7 +107,7 @@ internal sealed partial class GameWindow
             Raylib.ClearBackground(background);
             Painter.Paint(drawList.Items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
+            ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
         }
         else
@@ -117,9 +117,10 @@ internal sealed partial class GameWindow
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Painter.Paint(drawList.Items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
-            gate.Draw(urls.Gate, view);
             Raylib.EndScissorMode();
+            // The banner has its own strip beside the view, and a card covers the whole window.
+            ads.Draw(runtime.Ads, layout, view);
+            gate.Draw(urls.Gate, view);
         }
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
