@@ -11,9 +11,11 @@ namespace Desktop;
 /// choice when it flips, so a scene reading it sees what the window does.
 /// Full screen is a borderless window over the whole monitor at its own resolution.
 /// </summary>
-internal sealed class DisplayMode
+internal sealed class DisplayMode(Action toggleWindow)
 {
     bool windowFull;
+
+    public DisplayMode() : this(Raylib.ToggleBorderlessWindowed) { }
 
     /// <summary>What the player has chosen; the window follows it.</summary>
     public bool PlayerChoseFullScreen { get; private set; }
@@ -27,7 +29,7 @@ internal sealed class DisplayMode
         }
         if (PlayerChoseFullScreen == windowFull)
             return;
-        Raylib.ToggleBorderlessWindowed();
+        toggleWindow();
         windowFull = PlayerChoseFullScreen;
     }
 }
