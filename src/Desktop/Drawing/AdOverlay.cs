@@ -12,7 +12,7 @@ namespace Desktop;
 /// an interstitial or video card dims the whole window and shows a framed picture, "Tap anywhere to close",
 /// a bar for the time left and a large round close button at its corner. A tap anywhere closes the card.
 /// </summary>
-internal sealed class AdOverlay(TextTextures texts)
+internal sealed class AdOverlay(TextTextures texts, StringTable strings)
 {
     const int Segments = 48;
     static readonly Color Ink = new(62, 44, 72, 255);
@@ -33,11 +33,23 @@ internal sealed class AdOverlay(TextTextures texts)
 
     static readonly Engine.Color InkText = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
-    readonly TextMesh bannerLabel = Label("Advertisement", InkText, outlined: false);
-    readonly TextMesh badgeLabel = Label("Ad", Engine.Color.white, outlined: true);
-    readonly TextMesh cardTitle = Label("Advertisement", Engine.Color.white, outlined: true);
-    readonly TextMesh videoTitle = Label("Video advertisement", Engine.Color.white, outlined: true);
-    readonly TextMesh closeHint = Label("Tap anywhere to close", InkText, outlined: false);
+    // Design pixels of a 720-high view: the banner strip is 50 high, the card's panel 768 wide with an 86 high title band.
+    internal static readonly OverlayLabel BannerLabel = new("ad.label", 22f, 360f, 40f, Shrink: true);
+    internal static readonly OverlayLabel BannerBadgeLabel = new("ad.badge", 20f, 200f, 28f, Shrink: true);
+    internal static readonly OverlayLabel CardLabel = new("ad.label", 44f, 480f, 80f, Shrink: true);
+    internal static readonly OverlayLabel VideoLabel = new("ad.video", 44f, 480f, 80f, Shrink: true);
+    internal static readonly OverlayLabel CardBadgeLabel = new("ad.badge", 32f, 240f, 44f, Shrink: true);
+    internal static readonly OverlayLabel CloseHintLabel = new("ad.close_hint", 30f, 700f, 60f);
+    internal static readonly OverlayLabel[] Labels = [BannerLabel, BannerBadgeLabel, CardLabel, VideoLabel, CardBadgeLabel, CloseHintLabel];
+
+    readonly TextMesh bannerLabel = Label(strings.Get(BannerLabel.Key), InkText, outlined: false);
+    readonly TextMesh badgeLabel = Label(strings.Get(BannerBadgeLabel.Key), Engine.Color.white, outlined: true);
+    readonly TextMesh cardTitle = Label(strings.Get(CardLabel.Key), Engine.Color.white, outlined: true);
+    readonly TextMesh videoTitle = Label(strings.Get(VideoLabel.Key), Engine.Color.white, outlined: true);
+    readonly TextMesh closeHint = Label(strings.Get(CloseHintLabel.Key), InkText, outlined: false);
+
+    // Where a language's badge already is its word for an advertisement, the word is not said twice.
+    bool BannerSaysMore => bannerLabel.text != badgeLabel.text;
 
     public void Draw(AdStandIn ads, in WindowLayout layout, in WorldView view)
     {
@@ -59,14 +71,16 @@ internal sealed class AdOverlay(TextTextures texts)
         float centreX = layout.Game.X + layout.Game.Width / 2f;
 
         // The badge and the word, centred together under the game's view.
-        float wordWidth = Width(bannerLabel, 22f * u, view);
-        float badgeWidth = 48f * u, gap = 12f * u;
+        float badgeText = Width(badgeLabel, BannerBadgeLabel, u, view);
+        float wordWidth = BannerSaysMore ? Width(bannerLabel, BannerLabel, u, view) : 0f;
+        float badgeWidth = MathF.Max(48f * u, badgeText + 22f * u), gap = BannerSaysMore ? 12f * u : 0f;
         float left = centreX - (badgeWidth + gap + wordWidth) / 2f;
         var badge = new Rectangle(left, midY - 14f * u, badgeWidth, 28f * u);
         Raylib.DrawRectangleRounded(Grow(badge, 2.5f * u), 1f, 12, Ink);
         Raylib.DrawRectangleRounded(badge, 1f, 12, Badge);
-        Text(badgeLabel, 20f * u, new Vector2(badge.X + badge.Width / 2f, midY), 2.5f * u, view);
-        Text(bannerLabel, 22f * u, new Vector2(left + badgeWidth + gap + wordWidth / 2f, midY), 0f, view);
+        Text(badgeLabel, BannerBadgeLabel, u, new Vector2(badge.X + badge.Width / 2f, midY), 2.5f * u, view);
+        if (BannerSaysMore)
+            Text(bannerLabel, BannerLabel, u, new Vector2(left + badgeWidth + gap + wordWidth / 2f, midY), 0f, view);
 
         // A few soft confetti dots along the strip, kept clear of the words.
         for (int i = 0; i < 8; i++)
@@ -95,16 +109,24 @@ internal sealed class AdOverlay(TextTextures texts)
         Raylib.DrawRectangleRounded(header, 36f * u / (band / 2f), 12, Sky);
         Raylib.DrawRectangleRec(header with { Y = header.Y + band / 2f, Height = band / 2f }, Sky);
         Raylib.DrawRectangleRec(new Rectangle(panel.X, panel.Y + band, panel.Width, 5f * u), Ink);
-        var title = ads.VideoVisible ? videoTitle : cardTitle;
-        var badge = new Rectangle(panel.X + 40f * u, panel.Y + band / 2f - 22f * u, 76f * u, 44f * u);
+        var (title, titleSpec) = ads.VideoVisible ? (videoTitle, VideoLabel) : (cardTitle, CardLabel);
+        bool titleSaysMore = title.text != badgeLabel.text;
+        float badgeWidth = MathF.Max(76f * u, Width(badgeLabel, CardBadgeLabel, u, view) + 32f * u);
+        float badgeX = titleSaysMore ? panel.X + 40f * u : panel.X + (panel.Width - badgeWidth) / 2f;
+        var badge = new Rectangle(badgeX, panel.Y + band / 2f - 22f * u, badgeWidth, 44f * u);
         Raylib.DrawRectangleRounded(Grow(badge, 4f * u), 1f, 12, Ink);
         Raylib.DrawRectangleRounded(badge, 1f, 12, Badge);
-        Text(badgeLabel, 32f * u, new Vector2(badge.X + badge.Width / 2f, badge.Y + badge.Height / 2f), 4f * u, view);
-        Text(title, 44f * u, new Vector2(panel.X + panel.Width / 2f + 40f * u, panel.Y + band / 2f), 5f * u, view);
+        Text(badgeLabel, CardBadgeLabel, u, new Vector2(badge.X + badge.Width / 2f, badge.Y + badge.Height / 2f), 4f * u, view);
+        if (titleSaysMore)
+        {
+            // Centred in the band's room right of the badge.
+            float roomLeft = badge.X + badge.Width + 16f * u, roomRight = panel.X + panel.Width - 56f * u;
+            Text(title, titleSpec, u, new Vector2((roomLeft + roomRight) / 2f, panel.Y + band / 2f), 5f * u, view);
+        }
 
         var picture = new Rectangle(panel.X + panel.Width * 0.22f, panel.Y + band + 26f * u, panel.Width * 0.56f, panel.Height * 0.42f);
         DrawPicture(picture, u, ads.VideoVisible);
-        Text(closeHint, 30f * u, new Vector2(panel.X + panel.Width / 2f, picture.Y + picture.Height + 40f * u), 0f, view);
+        Text(closeHint, CloseHintLabel, u, new Vector2(panel.X + panel.Width / 2f, picture.Y + picture.Height + 40f * u), 0f, view);
 
         // The time left until the card closes by itself.
         float left = ads.CardSeconds > 0f ? Math.Clamp(ads.CardSecondsLeft / ads.CardSeconds, 0f, 1f) : 0f;
@@ -166,18 +188,17 @@ internal sealed class AdOverlay(TextTextures texts)
         shadow = outlined,
     };
 
-    float Width(TextMesh label, float linePixels, in WorldView view)
+    float Width(TextMesh label, OverlayLabel spec, float u, in WorldView view)
     {
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 0f;
         return texts.Get(label, label.text, view.PixelsPerUnit).Texture.Width;
     }
 
-    /// <summary>A label <paramref name="linePixels"/> high, centred on a window point.</summary>
-    void Text(TextMesh label, float linePixels, Vector2 centre, float outlinePixels, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says (<paramref name="u"/> pixels per design pixel), centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel spec, float u, Vector2 centre, float outlinePixels, in WorldView view)
     {
-        // The text cache works in world units per line; give it the pixel sizes at this view's scale.
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = outlinePixels / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
