@@ -83,7 +83,7 @@ internal sealed partial class GameWindow
         fade.Advance(loadedThisFrame, dt);
         if (gateHoldsThisFrame)
             gateSeconds += runtime.Clock.unscaledDeltaTime;
-        urls.Update(runtime.Clock.unscaledDeltaTime, viewport.Width, viewport.Height);
+        urls.Update(viewport.Width, viewport.Height);
 
         // --fullscreen is a parent's F11 before the first picture.
         display.Apply(runtime.App, input.FullScreenToggled || (options.FullScreen && !firstFrameDone));
