@@ -40,7 +40,8 @@ internal static class WindowHost
         MemoryRelease.MapBigBlocks();
         // The game is read, built and its art begun while raylib opens the window.
         var size = RaylibWindow.PlannedSize(options);
-        var planned = Viewport.Fit(size.Width, size.Height);
+        // The menu puts the banner up at once, so its art is made for the view beside the banner.
+        var planned = WindowLayout.Of(size.Width, size.Height, banner: !options.NoAds, bannerAtTop: false).Game;
         var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
         var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
         bool opened;

@@ -85,7 +85,7 @@ internal sealed partial class GameWindow
         TrackWindow();
         // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
         // player plays the game.
-        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), viewport);
+        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), layout);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
@@ -125,9 +125,9 @@ internal sealed partial class GameWindow
             Raylib.ClearBackground(background);
             Painter.Paint(drawList.Items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
+            ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
-            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
+            parentsOverlay.Draw(parents.Panel, volumes, display.PlayerChoseFullScreen, view);
         }
         else
         {
@@ -136,10 +136,11 @@ internal sealed partial class GameWindow
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Painter.Paint(drawList.Items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
-            gate.Draw(urls.Gate, view);
-            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
             Raylib.EndScissorMode();
+            // The banner has its own strip beside the view, and a card covers the whole window.
+            ads.Draw(runtime.Ads, layout, view);
+            gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, display.PlayerChoseFullScreen, view);
         }
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

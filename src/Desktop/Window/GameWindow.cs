@@ -33,6 +33,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
+    WindowLayout layout;
     bool sceneArtDue;
     bool loadedThisFrame;
     bool pausedByMinimise;
@@ -52,7 +53,8 @@ internal sealed partial class GameWindow : IDisposable
         texts = start.Texts;
         wraps = new WrapTextures(GameStart.Problem);
 
-        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        layout = Layout();
+        viewport = layout.Game;
         SetScreenSize();
         runtime.SceneLoaded += _ =>
         {
@@ -89,6 +91,7 @@ internal sealed partial class GameWindow : IDisposable
     public DrawListPainter Painter { get; }
     public SpriteArt Art => art;
     public Viewport Viewport => viewport;
+    public WindowLayout WindowLayout => layout;
     public int TextureCount => art.TextureCount + wraps.Count + texts.Count;
     public long DrawCallsTotal { get; private set; }
 
@@ -136,13 +139,19 @@ internal sealed partial class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Follows the window's size (the viewport and the engine's screen size) and its minimised state.</summary>
+    /// <summary>The window shared between the game's view and the banner, when one is up.</summary>
+    WindowLayout Layout() => WindowLayout.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Ads.BannerVisible, runtime.Ads.BannerAtTop);
+
+    /// <summary>
+    /// Follows the window's size and the banner (the viewport and the engine's screen size) and its minimised
+    /// state. A banner that comes or goes during a step moves the view from the next frame on.
+    /// </summary>
     void TrackWindow()
     {
-        var fit = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (fit != viewport)
+        layout = Layout();
+        if (layout.Game != viewport)
         {
-            viewport = fit;
+            viewport = layout.Game;
             SetScreenSize();
         }
         pausedByMinimise = Raylib.IsWindowMinimized();

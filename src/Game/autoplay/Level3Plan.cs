@@ -38,8 +38,10 @@ sealed class Level3Plan : ScenePlan
 
     protected override IEnumerator Play()
     {
-        // A finger may still be down from whoever played before.
+        // A finger may still be down from whoever played before: the mouse, or touches never lifted.
         Rt.Input.ReleaseMouse();
+        for (int i = 0; i < Rt.Input.touchCount; i++)
+            Rt.Input.SetTouchPhase(Rt.Input.GetTouch(i).fingerId, TouchPhase.Ended);
         yield return null;
 
         double until = Rt.Clock.timeAsDouble + LevelTimeout;
