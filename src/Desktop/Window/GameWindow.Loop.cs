@@ -37,13 +37,27 @@ internal sealed partial class GameWindow
                 break;
             if (exitAfterShots && !shots.Any)
                 break;
-            if (!Frame(out string? problem))
+            if (!Frame(out string? problem) || (problem = session.OutputProblem) is not null)
             {
                 Console.Error.WriteLine(problem);
                 return 2;
             }
             if (ExitAfterFirstFrame)
                 break;
+        }
+        if (session.Driver is IFinishingDriver { Finished: true, Failure: { } failure })
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+        if (maxFrames is null)
+        {
+            session.CloseTrace();
+            if (session.OutputProblem is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
         }
         return 0;
     }

@@ -42,8 +42,7 @@ internal sealed partial class GameWindow : IDisposable
     double gateSeconds;
 
     /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
-    /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
-    public GameWindow(GameStart start, HostOptions options, string workingDirectory)
+    public GameWindow(GameStart start, HostOptions options)
     {
         session = start.Session;
         this.options = options;
@@ -65,7 +64,7 @@ internal sealed partial class GameWindow : IDisposable
         };
         sceneArtDue = true; // the first scene loaded before anyone listened
 
-        shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
+        shots = new ScreenshotQueue(options.Screenshots);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
         ads = new AdOverlay(texts, runtime.Strings);

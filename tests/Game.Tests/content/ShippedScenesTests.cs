@@ -20,6 +20,7 @@ public class ShippedScenesTests
     {
         GameManager.ForgetForTests();
         BgSoundController.ForgetForTests();
+        ZelAdsManager.ForgetForTests();
         using var rt = new Runtime { KeepLog = true };
         var file = Path.Combine(GameBoot.ContentRoot, "scenes", fileName);
         int index = GameBoot.Install(rt, GameBoot.ContentRoot, file, 0);
