@@ -47,7 +47,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
             return new Entry(default, scale, Failed: true);
         try
         {
-            return new Entry(TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale), repeat: true), scale, Failed: false);
+            return new Entry(TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale, CollectionRaster.MaxPageSize), repeat: true), scale, Failed: false);
         }
         catch (Exception e) when (e is SvgRasterException or IOException or UnauthorizedAccessException)
         {

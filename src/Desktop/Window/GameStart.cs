@@ -39,15 +39,21 @@ internal sealed class GameStart
             return null;
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
-        var audio = new RaylibAudio(runtime.Assets.Clips);
+        var audio = new RaylibAudio(runtime.Assets.Clips) { Verbose = options.Verbose };
         runtime.Audio = audio;
         runtime.App.screenWidth = planned.Width;
         runtime.App.screenHeight = planned.Height;
         var fontPath = FontLocator.FindTrueTypeFont();
-        var texts = new TextTextures(fontPath is null ? null : new TextRasterizer(fontPath));
+        TextRasterizer? font = null;
+        if (fontPath is not null && (font = TextRasterizer.Open(fontPath)) is null)
+        {
+            problem = $"{ContentFolder.Shown(fontPath)}: the font file is damaged (it is not a TrueType font that can be read)";
+            session.Dispose();
+            return null;
+        }
         // The main thread takes the runtime over; a pooled worker must not keep it as its current game.
         runtime.LeaveThread();
-        return new GameStart(session, startIndex, audio, texts, early);
+        return new GameStart(session, startIndex, audio, new TextTextures(font), early);
     }
 
     /// <summary>On the main thread: the runtime is bound here and the first scene built and woken.</summary>

@@ -21,18 +21,15 @@ internal sealed partial class GameWindow
     {
         if (policy is null)
         {
-            policy = new RunPolicy(options, runtime, session.Driver);
+            policy = new RunPolicy(options, runtime, session.Driver) { OutputProblem = () => session.OutputProblem };
             policy.Begin();
         }
+        var end = RunEnd.None;
         for (int frames = 0; maxFrames is null || frames < maxFrames; frames++)
         {
-            var end = policy.Check(RunSeconds);
+            end = policy.Check(RunSeconds);
             if (end != RunEnd.None)
-            {
-                if (RunPolicy.Describe(end) is { } line)
-                    Console.Error.WriteLine(line);
-                return RunPolicy.ExitCode(end);
-            }
+                break;
             if (Raylib.WindowShouldClose())
                 break;
             if (exitAfterShots && !shots.Any)
@@ -45,7 +42,22 @@ internal sealed partial class GameWindow
             if (ExitAfterFirstFrame)
                 break;
         }
-        return ExitCodes.Ok;
+        if (policy.Describe(end) is { } line)
+        {
+            Console.Error.WriteLine(line);
+            return RunPolicy.ExitCode(end);
+        }
+        if (maxFrames is null)
+        {
+            // The rest of the trace is written now; a write that failed on the way out is still one line, exit 2.
+            session.CloseTrace();
+            if (session.OutputProblem is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return ExitCodes.BadInput;
+            }
+        }
+        return RunPolicy.ExitCode(end);
     }
 
     /// <summary>The --stats lines.</summary>
@@ -71,7 +83,7 @@ internal sealed partial class GameWindow
         TrackWindow();
         // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
         // player plays the game.
-        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), viewport);
+        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), layout);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
@@ -111,9 +123,9 @@ internal sealed partial class GameWindow
             Raylib.ClearBackground(background);
             Painter.Paint(drawList.Items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
+            ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
-            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
+            parentsOverlay.Draw(parents.Panel, volumes, display.PlayerChoseFullScreen, view);
         }
         else
         {
@@ -122,10 +134,11 @@ internal sealed partial class GameWindow
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             Painter.Paint(drawList.Items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
-            gate.Draw(urls.Gate, view);
-            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
             Raylib.EndScissorMode();
+            // The banner has its own strip beside the view, and a card covers the whole window.
+            ads.Draw(runtime.Ads, layout, view);
+            gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, display.PlayerChoseFullScreen, view);
         }
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -33,6 +33,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
     Viewport viewport;
+    WindowLayout layout;
     bool sceneArtDue;
     bool loadedThisFrame;
     bool pausedByMinimise;
@@ -41,8 +42,7 @@ internal sealed partial class GameWindow : IDisposable
     double gateSeconds;
 
     /// <param name="start">Made while the window opened and woken on this thread (see <see cref="GameStart"/>).</param>
-    /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
-    public GameWindow(GameStart start, HostOptions options, string workingDirectory)
+    public GameWindow(GameStart start, HostOptions options)
     {
         session = start.Session;
         this.options = options;
@@ -52,7 +52,8 @@ internal sealed partial class GameWindow : IDisposable
         texts = start.Texts;
         wraps = new WrapTextures(GameStart.Problem);
 
-        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        layout = Layout();
+        viewport = layout.Game;
         SetScreenSize();
         runtime.SceneLoaded += _ =>
         {
@@ -62,7 +63,7 @@ internal sealed partial class GameWindow : IDisposable
         };
         sceneArtDue = true; // the first scene loaded before anyone listened
 
-        shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
+        shots = new ScreenshotQueue(options.Screenshots);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
         ads = new AdOverlay(texts, runtime.Strings);
@@ -89,6 +90,7 @@ internal sealed partial class GameWindow : IDisposable
     public DrawListPainter Painter { get; }
     public SpriteArt Art => art;
     public Viewport Viewport => viewport;
+    public WindowLayout WindowLayout => layout;
     public int TextureCount => art.TextureCount + wraps.Count + texts.Count;
     public long DrawCallsTotal { get; private set; }
 
@@ -136,13 +138,19 @@ internal sealed partial class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Follows the window's size (the viewport and the engine's screen size) and its minimised state.</summary>
+    /// <summary>The window shared between the game's view and the banner, when one is up.</summary>
+    WindowLayout Layout() => WindowLayout.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Ads.BannerVisible, runtime.Ads.BannerAtTop);
+
+    /// <summary>
+    /// Follows the window's size and the banner (the viewport and the engine's screen size) and its minimised
+    /// state. A banner that comes or goes during a step moves the view from the next frame on.
+    /// </summary>
     void TrackWindow()
     {
-        var fit = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (fit != viewport)
+        layout = Layout();
+        if (layout.Game != viewport)
         {
-            viewport = fit;
+            viewport = layout.Game;
             SetScreenSize();
         }
         pausedByMinimise = Raylib.IsWindowMinimized();

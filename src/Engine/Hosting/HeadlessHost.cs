@@ -22,11 +22,17 @@ public sealed class HeadlessHost
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Asked after every frame: a line here (a trace that cannot be written) ends the run with exit 2.</summary>
+    public Func<string?>? OutputProblem { get; init; }
+
+    /// <summary>Where the line that ends a run early (a stuck or failed player, an output problem) goes.</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
+
     public int Run(int startIndex)
     {
         float dt = 1f / options.Fps;
         bool loaded = false;
-        var policy = new RunPolicy(options, runtime, driver);
+        var policy = new RunPolicy(options, runtime, driver) { OutputProblem = OutputProblem };
         runtime.SceneLoaded += _ => loaded = true;
         runtime.LoadNow(startIndex);
         policy.Begin();
@@ -41,8 +47,8 @@ public sealed class HeadlessHost
             Stats.EndFrame(loaded);
             policy.AfterFrame();
         }
-        if (RunPolicy.Describe(end) is { } line) output.WriteLine(line);
-        if (options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
+        if (end != RunEnd.OutputFailed && options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
+        if (policy.Describe(end) is { } line) Errors.WriteLine(line);
         return RunPolicy.ExitCode(end);
     }
 }
@@ -51,4 +57,10 @@ public sealed class HeadlessHost
 public interface IFinishingDriver : IInputDriver
 {
     bool Finished { get; }
+
+    /// <summary>
+    /// Once finished: null when the run got where it should, else one line saying where it stopped. The host
+    /// then ends with exit 1.
+    /// </summary>
+    string? Failure => null;
 }

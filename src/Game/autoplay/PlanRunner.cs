@@ -11,10 +11,10 @@ sealed class PlanRunner
     readonly RoutineStack routine;
     readonly ScenePlan plan;
 
-    public PlanRunner(ScenePlan plan, Runtime rt)
+    public PlanRunner(ScenePlan plan, Runtime rt, GameRandom random)
     {
         this.plan = plan;
-        routine = new RoutineStack(plan.Begin(rt));
+        routine = new RoutineStack(plan.Begin(rt, random));
     }
 
     public bool Done => routine.Done;

@@ -9,12 +9,11 @@ public class HostOptionsTests
     public void Every_option_lands_in_its_setting()
     {
         var o = HostOptions.Parse([
-            "--headless", "--fps", "30", "--seconds", "12.5", "--scene", "3", "--script", "play.txt", "--trace", "t.jsonl",
+            "--fps", "30", "--seconds", "12.5", "--scene", "3", "--script", "play.txt", "--trace", "t.jsonl",
             "--dump-every", "0.5", "--no-ads", "--seed", "-4", "--scene-file", "one.json", "--monkey", "50",
             "--screenshot", "2:a.png", "--screenshot", "4.5:b.png", "--stats",
         ]);
 
-        Assert.True(o.Headless);
         Assert.Equal(30, o.Fps);
         Assert.Equal(12.5f, o.Seconds);
         Assert.Equal(3, o.Scene);
@@ -28,6 +27,15 @@ public class HostOptionsTests
         Assert.Equal([(2f, "a.png"), (4.5f, "b.png")], o.Screenshots);
         Assert.True(o.Stats);
         Assert.False(o.Autoplay);
+    }
+
+    [Fact]
+    public void Headless_is_a_run_without_a_window()
+    {
+        var o = HostOptions.Parse(["--headless", "--autoplay", "--seconds", "5"]);
+        Assert.True(o.Headless);
+        Assert.True(o.Autoplay);
+        Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--headless", "--screenshot", "1:a.png"]));
     }
 
     [Fact]

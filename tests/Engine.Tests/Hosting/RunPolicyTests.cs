@@ -21,11 +21,12 @@ public class RunPolicyTests
         public void Quit(Clock clock) { }
     }
 
-    /// <summary>A built-in player that is done after a number of frames (never, when null).</summary>
-    sealed class Player(int? finishAfter) : IFinishingDriver
+    /// <summary>A built-in player that is done after a number of frames (never, when null), short of the end when it says so.</summary>
+    sealed class Player(int? finishAfter, string? failure = null) : IFinishingDriver
     {
         int fed;
         public bool Finished => fed >= finishAfter;
+        public string? Failure => failure;
         public void Feed(Runtime runtime) => fed++;
     }
 
@@ -38,14 +39,15 @@ public class RunPolicyTests
         }
     }
 
-    public enum Stop { Seconds, Quit, PlayerFinished, PlayerStuck, SecondsBeforePlayer }
+    public enum Stop { Seconds, Quit, PlayerFinished, PlayerFailed, PlayerStuck, SecondsBeforePlayer, OutputFailed }
 
     [Theory]
     [InlineData(Stop.Seconds, 0, 16, "")]
     [InlineData(Stop.Quit, 0, 4, "")]
     [InlineData(Stop.PlayerFinished, 0, 7, "")]
+    [InlineData(Stop.PlayerFailed, 1, 7, "the built-in player stopped in scene 0 'run'")]
     [InlineData(Stop.SecondsBeforePlayer, 0, 16, "")]
-    [InlineData(Stop.PlayerStuck, 1, 14400, "the built-in player did not finish within 1800 s of game time")]
+    [InlineData(Stop.OutputFailed, 2, 3, "--trace t.jsonl: the disk is full")]
     public void A_run_ends_by_its_rule_with_its_exit_code(Stop stop, int exitCode, int frames, string says)
     {
         using var rt = new Runtime();
@@ -61,16 +63,36 @@ public class RunPolicyTests
         IInputDriver? driver = stop switch
         {
             Stop.PlayerFinished => new Player(7),
-            Stop.PlayerStuck or Stop.SecondsBeforePlayer => new Player(null),
+            Stop.PlayerFailed => new Player(7, "the built-in player stopped in scene 0 'run'"),
+            Stop.SecondsBeforePlayer => new Player(null),
             _ => null,
         };
-        var output = new StringWriter();
+        var errors = new StringWriter();
+        var host = new HeadlessHost(rt, options, driver, TextWriter.Null)
+        {
+            Errors = errors,
+            OutputProblem = () => stop == Stop.OutputFailed && rt.Clock.frameCount >= 3 ? "--trace t.jsonl: the disk is full" : null,
+        };
 
-        int code = new HeadlessHost(rt, options, driver, output).Run(0);
+        int code = host.Run(0);
 
         Assert.Equal(exitCode, code);
         Assert.Equal(frames, rt.Clock.frameCount);
-        Assert.Equal(says, output.ToString().Trim());
+        Assert.Equal(says, errors.ToString().Trim());
+    }
+
+    [Fact]
+    public void A_player_still_going_at_the_time_limit_is_stuck_and_says_where()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(4, "level3", () => []);
+        var errors = new StringWriter();
+        var host = new HeadlessHost(rt, new HostOptions { Headless = true, Fps = 4 }, new Player(null), TextWriter.Null) { Errors = errors };
+
+        Assert.Equal(1, host.Run(4));
+        Assert.Equal((int)RunPolicy.PlayerTimeLimit * 4, rt.Clock.frameCount);
+        Assert.Equal($"the built-in player did not finish within {RunPolicy.PlayerTimeLimit} s of game time; it was in scene 4 'level3'",
+            errors.ToString().Trim());
     }
 
     [Fact]

@@ -1,0 +1,59 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace Desktop;
+
+/// <summary>
+/// Gives memory back to the system once a burst of rasterisation is over. The art's pixel buffers are garbage
+/// as soon as they are on the GPU, but the collector keeps the heap they grew (hundreds of MB at large window
+/// sizes) and the C library keeps what the SVG renderer freed; neither would shrink on its own. Called when the
+/// art workers go quiet, a few times a run: the live heap is then small, so the collection is quick.
+/// </summary>
+internal static partial class MemoryRelease
+{
+    static bool trimMissing;
+
+    public static void Now()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (trimMissing || !OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimMissing = true; // a C library without it (not glibc): the collector's part is still done
+        }
+    }
+
+    /// <summary>
+    /// Big native blocks (texture copies, surfaces) are mapped on their own from now on, so freeing one gives it
+    /// straight back: left to itself the C library raises that bar each time a big block is freed, and then
+    /// keeps the next ones in its heap long after the window has shrunk. Call before the window opens.
+    /// </summary>
+    public static void MapBigBlocks()
+    {
+        if (trimMissing || !OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = MallOpt(MmapThreshold, BigBlockBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimMissing = true;
+        }
+    }
+
+    const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    const int BigBlockBytes = 1 << 20;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
