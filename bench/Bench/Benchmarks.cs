@@ -6,6 +6,7 @@ static class Benchmarks
     {
         ["tweens"] = AllocationBench.Tweens,
         ["particles"] = AllocationBench.Particles,
+        ["scenes-headless"] = HeadlessScenesBench.Run,
         ["window"] = () => WindowBench.Run([]),
     };
 }

@@ -13,6 +13,7 @@ public sealed class MessageDispatcher
 {
     readonly Runtime runtime;
     readonly Dictionary<(Type, string), Receiver> cache = new();
+    readonly HashSet<Type> prepared = new();
 
     internal MessageDispatcher(Runtime runtime) => this.runtime = runtime;
 
@@ -47,6 +48,31 @@ public sealed class MessageDispatcher
         }
         Deliver(receiver, r, method, false, 0);
         return true;
+    }
+
+    /// <summary>
+    /// Looks up every method a message could reach on this type ahead of time (the runtime does it for each
+    /// component type when a scene loads), so the first delayed call or tween completion of a kind during
+    /// play does not pay for the reflection.
+    /// </summary>
+    public void Prepare(Type type)
+    {
+        if (!prepared.Add(type)) return;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var names = new Dictionary<string, bool>(StringComparer.Ordinal); // name -> every candidate returns void
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.IsGenericMethodDefinition || m.IsSpecialName) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType == typeof(int)))
+                    names[m.Name] = (!names.TryGetValue(m.Name, out bool allVoid) || allVoid) && m.ReturnType == typeof(void);
+            }
+        }
+        // Only names a message can really call: the rest are left to fail where they are sent, as before.
+        foreach (var (name, allVoid) in names)
+            if (allVoid) Lookup(type, name);
     }
 
     /// <summary>Whether a component of this type answers this name.</summary>
