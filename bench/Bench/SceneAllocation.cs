@@ -18,9 +18,9 @@ internal sealed class SceneAllocation
     public void Begin() => frameStart = GC.GetAllocatedBytesForCurrentThread();
 
     /// <summary>Ends a frame of <paramref name="scene"/>; a frame that loaded a scene is left out.</summary>
-    public void End(int scene, bool loaded)
+    public void End(int scene, bool loaded, long notTheGames = 0)
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - notTheGames;
         if (loaded)
         {
             framesSinceLoad = 0;

@@ -68,7 +68,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
-        game = new GameWindow(start, options, workingDirectory);
+        game = new GameWindow(start, options, settings, workingDirectory);
         return 0;
     }
 }

@@ -106,8 +106,9 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     {
         if (item.source is not TextMesh mesh || item.text is null)
             return;
-        var image = texts.Get(mesh, item.text, view.PixelsPerUnit);
-        float sx = MathF.Abs(item.scale.X), sy = MathF.Abs(item.scale.Y);
+        var image = texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
+        float stretch = image.ScaleFor(view.PixelsPerUnit); // 1 unless the new size is still to be made
+        float sx = MathF.Abs(item.scale.X) * stretch, sy = MathF.Abs(item.scale.Y) * stretch;
         if (sx == 0f || sy == 0f)
             return;
         var at = view.ToWindow(item.position.X, item.position.Y);

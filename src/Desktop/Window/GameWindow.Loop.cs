@@ -10,6 +10,9 @@ internal sealed partial class GameWindow
     static readonly Color BarColor = new(18, 18, 24, 255);
 
     bool firstFrameDone;
+
+    /// <summary>Managed bytes the input driver (script, built-in player) took in the last frame: not the game's own.</summary>
+    public long DriverBytes { get; private set; }
     double nextDump = double.NaN;
 
     /// <summary>
@@ -74,7 +77,11 @@ internal sealed partial class GameWindow
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             session.Driver?.Feed(runtime);
+            DriverBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
@@ -97,6 +104,7 @@ internal sealed partial class GameWindow
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
+        ReleaseMemoryAfterArt();
         var background = Background();
         if (runtime.LoadPending)
             fade.Capture(Painter, drawList.Items, view, background);
@@ -125,7 +133,10 @@ internal sealed partial class GameWindow
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Raylib.EndDrawing();
         input.AfterPoll();
-        WallTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double wallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        WallTimes.Add(wallMs);
+        if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs))
+            Raylib.SetTargetFPS(pacer.CapHz);
 
         if (!firstFrameDone)
         {
@@ -135,7 +146,7 @@ internal sealed partial class GameWindow
                 Console.WriteLine(FirstFrameMarker);
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();
-            art.PrefetchRest(Math.Max(1, Environment.ProcessorCount / 4));
+            KeepSceneAndNext(SceneArt.Of(runtime).Collections);
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);

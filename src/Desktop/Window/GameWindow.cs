@@ -29,6 +29,9 @@ internal sealed partial class GameWindow : IDisposable
     readonly SceneFade fade = new();
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
+    readonly FramePacer? pacer;
+    readonly Task<SceneCollections> sceneCollections;
+    bool artWasBusy;
     Viewport viewport;
     bool sceneArtDue;
     bool loadedThisFrame;
@@ -39,7 +42,7 @@ internal sealed partial class GameWindow : IDisposable
 
     /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
     /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
-    public GameWindow(GameStart start, HostOptions options, string workingDirectory)
+    public GameWindow(GameStart start, HostOptions options, WindowSettings settings, string workingDirectory)
     {
         session = start.Session;
         this.options = options;
@@ -49,6 +52,9 @@ internal sealed partial class GameWindow : IDisposable
         art = start.Art;
         texts = start.Texts;
         wraps = new WrapTextures(GameStart.Problem);
+        sceneCollections = options.SceneFile is null
+            ? Task.Run(() => SceneCollections.Read(Path.Combine(Game.GameBoot.ContentRoot, "scenes")))
+            : Task.FromResult(SceneCollections.None);
 
         viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         SetScreenSize();
@@ -66,6 +72,7 @@ internal sealed partial class GameWindow : IDisposable
         ads = new AdOverlay(texts);
         gate = new GateOverlay(texts);
         runtime.UrlOpener = urls; // store links wait behind the grown-up gate
+        pacer = settings.FrameCap ? new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
         TrackWindow();
         // The first frame steps the engine before it waits for the art, so both get going at once.
     }
@@ -82,6 +89,19 @@ internal sealed partial class GameWindow : IDisposable
     public Viewport Viewport => viewport;
     public int TextureCount => art.TextureCount + wraps.Count + texts.Count;
     public long DrawCallsTotal { get; private set; }
+
+    /// <summary>The benchmark's ways in: a scene change and the full-screen key, as a player would cause them.</summary>
+    public void RequestScene(int index)
+    {
+        runtime.MakeCurrent();
+        SceneManager.LoadScene(index);
+    }
+
+    public void ToggleFullScreen() => runtime.App.fullScreen = !runtime.App.fullScreen;
+
+    public int SceneIndex => runtime.ActiveScene?.buildIndex ?? -1;
+
+    public bool LoadedLastFrame => loadedThisFrame;
 
     /// <summary>Starts the frame time counts afresh (the benchmark measures only settled frames).</summary>
     public void ResetTimes()
@@ -120,11 +140,35 @@ internal sealed partial class GameWindow : IDisposable
         var used = SceneArt.Of(runtime);
         art.EnsureReady(used.Collections);
         StartupMarks.Mark("scene art uploaded");
+        if (firstFrameDone)
+            KeepSceneAndNext(used.Collections); // the first frame does this once it is up
         foreach (var (collection, sprite) in used.QuadSprites)
         {
             if (runtime.Assets.Sprites.GetSprite(collection, sprite) is { } def)
                 wraps.TryGet(def, art.Scale, out _);
         }
+    }
+
+    /// <summary>
+    /// Only this scene's art and the art of the scenes that can follow it stay on the GPU; the following
+    /// scenes' art is rasterised in the background now, so their first frame finds it ready.
+    /// </summary>
+    void KeepSceneAndNext(HashSet<string> current)
+    {
+        var next = sceneCollections.GetAwaiter().GetResult().NextArt(runtime.ActiveScene?.buildIndex ?? -1);
+        var keep = new HashSet<string>(current, StringComparer.Ordinal);
+        keep.UnionWith(next);
+        art.Keep(keep);
+        art.Prefetch(next, Math.Max(1, Environment.ProcessorCount / 4));
+    }
+
+    /// <summary>Once the art workers and uploads are done, the memory their pixels took goes back to the system.</summary>
+    void ReleaseMemoryAfterArt()
+    {
+        bool busy = art.Busy;
+        if (artWasBusy && !busy)
+            MemoryRelease.Now();
+        artWasBusy = busy;
     }
 
     /// <summary>Follows the window's size (the viewport and the engine's screen size) and its minimised state.</summary>

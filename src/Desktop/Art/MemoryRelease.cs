@@ -1,0 +1,34 @@
+using System.Runtime;
+using System.Runtime.InteropServices;
+
+namespace Desktop;
+
+/// <summary>
+/// Gives memory back to the system once a burst of rasterisation is over. The art's pixel buffers are garbage
+/// as soon as they are on the GPU, but the collector keeps the heap they grew (hundreds of MB at large window
+/// sizes) and the C library keeps what the SVG renderer freed; neither would shrink on its own. Called when the
+/// art workers go quiet, a few times a run: the live heap is then small, so the collection is quick.
+/// </summary>
+internal static partial class MemoryRelease
+{
+    static bool trimMissing;
+
+    public static void Now()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (trimMissing || !OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            MallocTrim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimMissing = true; // a C library without it (not glibc): the collector's part is still done
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
