@@ -117,18 +117,60 @@ static class FrameBench
         return wall.PercentileMs(0.5);
     }
 
-    /// <summary>The longest frame after each change, against the median frame of the same scene just before.</summary>
+    /// <summary>Only the stall part, from a fresh window (the benchmark's "stalls").</summary>
+    public static int RunStalls()
+    {
+        var options = HostOptions.Parse(["--scene", "2", "--no-ads"]);
+        int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
+        if (game is null)
+            return code;
+        using (game)
+        {
+            Settle(game);
+            Stalls(game);
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The longest frame after each change, against the median frame of the same scene just before; for the
+    /// resizes, the same for the bare loop replaying one of the game's frames through the same resize, since the
+    /// window system's own share of a resize is no fault of the game's.
+    /// </summary>
     static void Stalls(GameWindow game)
     {
-        const int scene = 2;
-        game.RequestScene(scene);
+        for (int scene = 2; scene <= 4; scene++)
+        {
+            if (game.SceneIndex != scene)
+            {
+                game.RequestScene(scene);
+                game.Run(1);
+                Settle(game);
+            }
+            BareStall(game, "resize to 2560x1440", () => Raylib.SetWindowSize(2560, 1440));
+            BareStall(game, "resize to 1280x720", () => Raylib.SetWindowSize(1280, 720));
+            Stall(game, $"scene {scene}, resize to 2560x1440", () => Raylib.SetWindowSize(2560, 1440));
+            Stall(game, $"scene {scene}, resize to 1280x720", () => Raylib.SetWindowSize(1280, 720));
+            Stall(game, $"scene {scene}, full screen on", game.ToggleFullScreen);
+            Stall(game, $"scene {scene}, full screen off", game.ToggleFullScreen);
+            Stall(game, $"scene change {scene} -> {scene + 1}", () => game.RequestScene(scene + 1));
+        }
+    }
+
+    static void BareStall(GameWindow game, string what, Action change)
+    {
+        var recording = new DrawRecording();
+        game.Painter.Recording = recording;
         game.Run(1);
+        game.Painter.Recording = null;
+        double steady = BareLoop(recording, SettleFrames);
+        change();
+        double longest = 0;
+        for (int i = 0; i < StallFrames / 4; i++)
+            longest = Math.Max(longest, BareLoop(recording, 1));
+        Console.WriteLine(Invariant($"stall, bare loop, {what}: steady {steady:0.00} ms, longest of the next {StallFrames / 4} frames {longest:0.00} ms, {longest / steady:0.00}x steady"));
+        game.Run(30);
         Settle(game);
-        Stall(game, "resize to 2560x1440", () => Raylib.SetWindowSize(2560, 1440));
-        Stall(game, "resize to 1280x720", () => Raylib.SetWindowSize(1280, 720));
-        Stall(game, "full screen on", game.ToggleFullScreen);
-        Stall(game, "full screen off", game.ToggleFullScreen);
-        Stall(game, "scene change 2 -> 3", () => game.RequestScene(scene + 1));
     }
 
     static void Stall(GameWindow game, string what, Action change)

@@ -142,11 +142,16 @@ internal sealed partial class GameWindow : IDisposable
         StartupMarks.Mark("scene art uploaded");
         if (firstFrameDone)
             KeepSceneAndNext(used.Collections); // the first frame does this once it is up
+        var quads = new HashSet<SpriteDefinition>();
         foreach (var (collection, sprite) in used.QuadSprites)
         {
             if (runtime.Assets.Sprites.GetSprite(collection, sprite) is { } def)
+            {
                 wraps.TryGet(def, art.Scale, out _);
+                quads.Add(def);
+            }
         }
+        wraps.Keep(quads);
     }
 
     /// <summary>
@@ -167,7 +172,7 @@ internal sealed partial class GameWindow : IDisposable
     {
         bool busy = art.Busy;
         if (artWasBusy && !busy)
-            MemoryRelease.Now();
+            MemoryRelease.IfWorthIt();
         artWasBusy = busy;
     }
 
