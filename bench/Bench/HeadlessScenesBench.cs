@@ -32,7 +32,7 @@ static class HeadlessScenesBench
             counts.Begin();
             runtime.Step(dt);
             draw.Build(runtime);
-            counts.End(runtime.ActiveScene?.buildIndex ?? -1, loaded);
+            counts.End(runtime.ActiveScene?.buildIndex ?? -1, loaded, runtime.Clock.timeAsDouble);
         }
         counts.Print("headless");
         Console.WriteLine(counts.AllZero ? "headless: 0 B in every frame but scene loads" : "headless: some frames allocate");

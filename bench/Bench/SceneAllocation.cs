@@ -18,7 +18,7 @@ internal sealed class SceneAllocation
     public void Begin() => frameStart = GC.GetAllocatedBytesForCurrentThread();
 
     /// <summary>Ends a frame of <paramref name="scene"/>; a frame that loaded a scene is left out.</summary>
-    public void End(int scene, bool loaded, long notTheGames = 0)
+    public void End(int scene, bool loaded, double gameSeconds, long notTheGames = 0)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - notTheGames;
         if (loaded)
@@ -29,7 +29,7 @@ internal sealed class SceneAllocation
         framesSinceLoad++;
         if (!byScene.TryGetValue(scene, out var counts))
             byScene[scene] = counts = new Counts();
-        counts.Add(bytes, framesSinceLoad <= SettleFrames);
+        counts.Add(bytes, framesSinceLoad <= SettleFrames, gameSeconds);
     }
 
     public bool AllZero => byScene.Values.All(c => c.Bytes == 0);
@@ -39,15 +39,16 @@ internal sealed class SceneAllocation
         foreach (var (scene, c) in byScene)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{what} scene {scene}: {c.Frames} frames, {c.AllocatingFrames} allocating ({c.AllocatingEarly} in the first {SettleFrames} after the load), " +
-                $"{c.Bytes} B in all, max {c.MaxBytes} B in one frame"));
+                $"{c.Bytes} B in all, max {c.MaxBytes} B in one frame (at {c.MaxAt:0.00} s of game time)"));
     }
 
     sealed class Counts
     {
         public int Frames, AllocatingFrames, AllocatingEarly;
         public long Bytes, MaxBytes;
+        public double MaxAt;
 
-        public void Add(long bytes, bool early)
+        public void Add(long bytes, bool early, double at)
         {
             Frames++;
             if (bytes == 0)
@@ -56,7 +57,11 @@ internal sealed class SceneAllocation
             if (early)
                 AllocatingEarly++;
             Bytes += bytes;
-            MaxBytes = Math.Max(MaxBytes, bytes);
+            if (bytes > MaxBytes)
+            {
+                MaxBytes = bytes;
+                MaxAt = at;
+            }
         }
     }
 }

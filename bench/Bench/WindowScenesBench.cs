@@ -26,7 +26,7 @@ static class WindowScenesBench
                 game.Run(1);
                 if (game.Stats.Frames == frames)
                     break; // the player finished
-                counts.End(scene, game.LoadedLastFrame, game.DriverBytes);
+                counts.End(scene, game.LoadedLastFrame, game.GameSeconds, game.DriverBytes);
             }
         }
         counts.Print("window");

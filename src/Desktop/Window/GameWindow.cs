@@ -101,6 +101,8 @@ internal sealed partial class GameWindow : IDisposable
 
     public int SceneIndex => runtime.ActiveScene?.buildIndex ?? -1;
 
+    public double GameSeconds => runtime.Clock.timeAsDouble;
+
     public bool LoadedLastFrame => loadedThisFrame;
 
     /// <summary>Starts the frame time counts afresh (the benchmark measures only settled frames).</summary>

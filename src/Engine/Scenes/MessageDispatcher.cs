@@ -14,6 +14,7 @@ public sealed class MessageDispatcher
     readonly Runtime runtime;
     readonly Dictionary<(Type, string), Receiver> cache = new();
     readonly HashSet<Type> prepared = new();
+    readonly HashSet<(Type, string)> leftToBuild = new();
 
     internal MessageDispatcher(Runtime runtime) => this.runtime = runtime;
 
@@ -57,7 +58,7 @@ public sealed class MessageDispatcher
     /// </summary>
     public void Prepare(Type type)
     {
-        if (!prepared.Add(type)) return;
+        if (prepared.Contains(type)) return;
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var names = new Dictionary<string, bool>(StringComparer.Ordinal); // name -> every candidate returns void
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -72,7 +73,11 @@ public sealed class MessageDispatcher
         }
         // Only names a message can really call: the rest are left to fail where they are sent, as before.
         foreach (var (name, allVoid) in names)
-            if (allVoid) Lookup(type, name);
+        {
+            if (allVoid) cache[(type, name)] = Build(type, name);
+            else leftToBuild.Add((type, name));
+        }
+        prepared.Add(type);
     }
 
     /// <summary>Whether a component of this type answers this name.</summary>
@@ -96,6 +101,8 @@ public sealed class MessageDispatcher
     Receiver Lookup(Type type, string method)
     {
         if (cache.TryGetValue((type, method), out var r)) return r;
+        // A prepared type answers only the names found then: any other name is no receiver, known without reflection.
+        if (prepared.Contains(type) && !leftToBuild.Contains((type, method))) return default;
         r = Build(type, method);
         cache[(type, method)] = r;
         return r;
