@@ -24,7 +24,7 @@ static class FrameBench
 
     public static int Run(int rounds, int frames)
     {
-        var options = HostOptions.Parse(["--scene", "0", "--no-ads"]);
+        var options = HostOptions.Parse(["--scene", "0", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
         if (game is null)
             return code;
@@ -120,7 +120,7 @@ static class FrameBench
     /// <summary>Only the stall part, from a fresh window (the benchmark's "stalls").</summary>
     public static int RunStalls()
     {
-        var options = HostOptions.Parse(["--scene", "2", "--no-ads"]);
+        var options = HostOptions.Parse(["--scene", "2", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
         if (game is null)
             return code;

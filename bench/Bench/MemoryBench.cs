@@ -105,7 +105,7 @@ static class MemoryBench
     /// <summary>Child: the game at this size, each scene in turn, settled, then its resident memory.</summary>
     public static int Game(int width, int height)
     {
-        var options = HostOptions.Parse(["--scene", "0", "--no-ads"]);
+        var options = HostOptions.Parse(["--scene", "0", "--no-ads", "--window", Invariant($"{width}x{height}")]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
         if (game is null)
             return code;

@@ -34,9 +34,9 @@ if (args.Length == 0 || !all.TryGetValue(args[0], out var run))
     Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|stalls|memory|startup|window> [arguments]");
     return 2;
 }
-if (args[0] is "frames" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DisplayCheck.CanOpenDisplay(out var reason))
+if (args[0] is "frames" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
 {
-    Console.Error.WriteLine($"{Desktop.DisplayCheck.NoDisplayMessage} ({reason})");
+    Console.Error.WriteLine($"{Desktop.DesktopPlatform.NoWindowMessage} ({reason})");
     return 1;
 }
 return run(args[1..]);

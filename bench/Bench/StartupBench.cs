@@ -22,7 +22,7 @@ static class StartupBench
         var ratios = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            double g = TimeToFirstFrame(Path.Combine(folder, "LittleRestorers.dll"), ["--scene", "0"]);
+            double g = TimeToFirstFrame(Path.Combine(folder, "LittleRestorers.dll"), ["--scene", "0", "--window", Invariant($"{RaylibWindow.StartWidth}x{RaylibWindow.StartHeight}")]);
             double b = TimeToFirstFrame(Path.Combine(folder, "Bench.dll"), [BareStartArgument]);
             game.Add(g);
             bare.Add(b);

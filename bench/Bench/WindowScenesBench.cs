@@ -11,7 +11,7 @@ static class WindowScenesBench
 {
     public static int Run()
     {
-        var options = HostOptions.Parse(["--autoplay", "--no-ads"]);
+        var options = HostOptions.Parse(["--autoplay", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
         if (game is null)
             return code;

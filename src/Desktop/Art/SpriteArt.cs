@@ -119,6 +119,7 @@ internal sealed class SpriteArt : IDisposable
             Unload(art.Pages);
             art.Pages = [];
             art.Rects = [];
+            art.Opaque = [];
         }
     }
 
@@ -262,7 +263,30 @@ internal sealed class SpriteArt : IDisposable
         Unload(art.Pages);
         art.Pages = staged.Upload.Textures;
         art.Rects = RectsById(art.Sprites, staged.Result.Layout);
+        art.Opaque = OpaqueById(art.Sprites, staged.Result.Opaque);
         art.Scale = staged.Result.Scale;
+    }
+
+    /// <summary>The sprite's fully opaque band of rows, if it has one and its art is on the GPU.</summary>
+    public bool TryGetOpaque(string collection, int id, out OpaqueRows band)
+    {
+        var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
+        band = default;
+        if (art is null || (uint)id >= (uint)art.Opaque.Length)
+            return false;
+        band = art.Opaque[id];
+        return band.Any;
+    }
+
+    static OpaqueRows[] OpaqueById(SpriteDefinition[] sprites, IReadOnlyDictionary<string, OpaqueRows> opaque)
+    {
+        var bands = new OpaqueRows[sprites.Length];
+        foreach (var sprite in sprites)
+        {
+            if ((uint)sprite.id < (uint)bands.Length && opaque.TryGetValue(sprite.name, out var band))
+                bands[sprite.id] = band;
+        }
+        return bands;
     }
 
     static AtlasRect?[] RectsById(SpriteDefinition[] sprites, AtlasLayout layout)
@@ -288,6 +312,7 @@ internal sealed class SpriteArt : IDisposable
         public SpriteDefinition[] Sprites { get; } = sprites;
         public Texture2D[] Pages = [];
         public AtlasRect?[] Rects = [];
+        public OpaqueRows[] Opaque = [];
         public float Scale;
         public Task<RasterizedCollection>? Pending;
         public Staged? Staging;

@@ -53,7 +53,7 @@ internal sealed partial class GameWindow : IDisposable
         texts = start.Texts;
         wraps = new WrapTextures(GameStart.Problem);
         sceneCollections = options.SceneFile is null
-            ? Task.Run(() => SceneCollections.Read(Path.Combine(Game.GameBoot.ContentRoot, "scenes")))
+            ? Task.Run(() => SceneCollections.Read(Path.Combine(ContentFolder.Location, "scenes")))
             : Task.FromResult(SceneCollections.None);
 
         viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
