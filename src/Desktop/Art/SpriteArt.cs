@@ -38,6 +38,9 @@ internal sealed class SpriteArt : IDisposable
         }
     }
 
+    /// <summary>Moves on whenever any collection's pages change (a swap, or art let go): pictures made from the old pages are stale.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The scale new rasterisations use (art pixels per SVG pixel).</summary>
     public float Scale { get; private set; }
 
@@ -116,6 +119,8 @@ internal sealed class SpriteArt : IDisposable
             art.Pending = null;
             art.Staging?.Upload.Cancel();
             art.Staging = null;
+            if (art.Pages.Length > 0)
+                Version++;
             Unload(art.Pages);
             art.Pages = [];
             art.Rects = [];
@@ -260,6 +265,7 @@ internal sealed class SpriteArt : IDisposable
     {
         var staged = art.Staging!;
         art.Staging = null;
+        Version++;
         Unload(art.Pages);
         art.Pages = staged.Upload.Textures;
         art.Rects = RectsById(art.Sprites, staged.Result.Layout);

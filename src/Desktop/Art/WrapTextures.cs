@@ -16,6 +16,9 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Moves on whenever a texture is swapped for a new size.</summary>
+    public int Version { get; private set; }
+
     public bool TryGet(SpriteDefinition def, float scale, out Texture2D texture)
     {
         if (entries.TryGetValue(def, out var entry))
@@ -55,7 +58,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
     }
 
     /// <summary>Starts the new size on a worker when the scale moved far, and swaps it in once it is done.</summary>
-    static void Rescale(SpriteDefinition def, Entry entry, float scale)
+    void Rescale(SpriteDefinition def, Entry entry, float scale)
     {
         if (entry.Pending is { IsCompleted: true } done)
         {
@@ -65,6 +68,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
                 var (image, madeAt) = done.Result;
                 Raylib.UnloadTexture(entry.Texture);
                 entry.Texture = TextureUpload.FromRgba(image, repeat: true);
+                Version++;
                 entry.Scale = madeAt;
             }
             else

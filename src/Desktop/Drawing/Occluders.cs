@@ -31,11 +31,19 @@ internal sealed class Occluders
                 continue;
             var r = DrawListPainter.ScreenRect(item, view, out bool flipY);
             float top = flipY ? 1f - rows.Bottom : rows.Top, bottom = flipY ? 1f - rows.Top : rows.Bottom;
-            if (count == bands.Length)
-                Array.Resize(ref bands, count * 2); // grows once to the busiest scene, then never again
-            bands[count++] = new Band(i, r.X, r.X + r.Width, r.Y + top * r.Height, r.Y + bottom * r.Height);
+            Add(i, r.X, r.X + r.Width, r.Y + top * r.Height, r.Y + bottom * r.Height);
         }
     }
+
+    /// <summary>A band of the item at <paramref name="index"/>: screen columns [left, right), rows [top, bottom).</summary>
+    internal void Add(int index, float left, float right, float top, float bottom)
+    {
+        if (count == bands.Length)
+            Array.Resize(ref bands, count * 2); // grows once to the busiest scene, then never again
+        bands[count++] = new Band(index, left, right, top, bottom);
+    }
+
+    internal void Clear() => count = 0;
 
     /// <summary>
     /// Narrows the rows [<paramref name="top"/>, <paramref name="bottom"/>) of the item at <paramref name="index"/>,

@@ -108,12 +108,15 @@ internal sealed partial class GameWindow
         var background = Background();
         if (runtime.LoadPending)
             fade.Capture(Painter, drawList.Items, view, background);
+        layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
+        var items = drawList.Items[layers.Covered..];
 
         Raylib.BeginDrawing();
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
         {
             Raylib.ClearBackground(background);
-            Painter.Paint(drawList.Items, view);
+            layers.Draw(viewport, Painter.Recording);
+            Painter.Paint(items, view);
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
@@ -121,9 +124,11 @@ internal sealed partial class GameWindow
         else
         {
             Raylib.ClearBackground(BarColor);
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
+            if (layers.Covered == 0)
+                Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            Painter.Paint(drawList.Items, view);
+            layers.Draw(viewport, Painter.Recording);
+            Painter.Paint(items, view);
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);

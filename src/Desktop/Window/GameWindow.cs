@@ -31,6 +31,7 @@ internal sealed partial class GameWindow : IDisposable
     readonly bool exitAfterShots;
     readonly FramePacer? pacer;
     readonly Task<SceneCollections> sceneCollections;
+    readonly LayerCache layers = new();
     bool artWasBusy;
     Viewport viewport;
     bool sceneArtDue;
@@ -118,6 +119,7 @@ internal sealed partial class GameWindow : IDisposable
         fade.Dispose();
         art.Dispose();
         wraps.Dispose();
+        layers.Dispose();
         texts.Dispose();
         runtime.Audio = SilentAudio.Instance;
         audio.Dispose();
