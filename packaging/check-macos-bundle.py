@@ -19,7 +19,7 @@ if head[:4] != b"\xcf\xfa\xed\xfe" or int.from_bytes(head[4:8], "little") != cpu
 if not (app / "Contents" / "Resources" / info.get("CFBundleIconFile", "?")).is_file():
     problems.append("the icon named in Info.plist is missing")
 content = app / "Contents" / "Resources" / "content"
-for need in ("scenes", "art", "sounds", "fonts/DejaVuSans-Bold.ttf", "icon/little-restorers.svg"):
+for need in ("scenes", "art", "sounds", "text", "fonts/DejaVuSans-Bold.ttf", "icon/little-restorers.svg"):
     if not (content / need).exists():
         problems.append(f"Contents/Resources/content/{need} is missing")
 if (app / "Contents" / "MacOS" / "content").exists():

@@ -27,6 +27,22 @@ internal static class Program
             Console.Error.WriteLine(problem);
             return 2;
         }
+        // Checked before any window opens: a wrong code is a wrong option.
+        if (options.Language is { } language)
+        {
+            IReadOnlyList<string> codes;
+            try { codes = GameText.Codes(ContentFolder.Location); }
+            catch (IOException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return 2;
+            }
+            if (GameText.Match(language, codes) is null)
+            {
+                Console.Error.WriteLine(GameText.UnknownLanguageMessage(language, codes));
+                return 2;
+            }
+        }
         return options.Headless ? Headless.Run(options) : WindowHost.Run(options);
     }
 }

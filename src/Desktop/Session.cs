@@ -24,6 +24,8 @@ internal sealed class Session : IDisposable
         try
         {
             startIndex = GameBoot.Install(rt, ContentFolder.Location, options.SceneFile, options.Scene);
+            var codes = GameText.Codes(ContentFolder.Location);
+            rt.Strings = GameText.Load(ContentFolder.Location, GameText.Choose(options.Language, SystemLanguage.Tags(), codes));
             if (!rt.Scenes.Contains(startIndex)) throw new ArgumentException($"there is no scene with level index {startIndex}");
             if (options.ScriptFile is { } script)
                 session.Driver = InputScript.Parse(Path.GetFileName(script), File.ReadAllText(script));

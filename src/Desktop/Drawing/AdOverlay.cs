@@ -11,7 +11,7 @@ namespace Desktop;
 /// and a bar for the time left. A tap anywhere closes the card, the close button included. It is a grown-up's
 /// thing, so it stays quiet: grey, plain type.
 /// </summary>
-internal sealed class AdOverlay(TextTextures texts)
+internal sealed class AdOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color Strip = new(236, 236, 232, 255);
     static readonly Color Edge = new(150, 150, 150, 255);
@@ -19,10 +19,17 @@ internal sealed class AdOverlay(TextTextures texts)
     static readonly Color Dim = new(10, 12, 20, 200);
     static readonly Color Panel = new(245, 245, 242, 255);
 
-    readonly TextMesh bannerLabel = Label("Advertisement", new Engine.Color(0.35f, 0.35f, 0.35f, 1f));
-    readonly TextMesh cardTitle = Label("Advertisement", new Engine.Color(0.25f, 0.25f, 0.25f, 1f));
-    readonly TextMesh videoTitle = Label("Video advertisement", new Engine.Color(0.25f, 0.25f, 0.25f, 1f));
-    readonly TextMesh closeHint = Label("Tap anywhere to close", new Engine.Color(0.45f, 0.45f, 0.45f, 1f));
+    // Design pixels of a 720-high view: the banner strip is 50 high, the card's panel 768 × 360.
+    internal static readonly OverlayLabel BannerLabel = new("ad.label", 50f * 0.45f, 1200f, 50f);
+    internal static readonly OverlayLabel CardLabel = new("ad.label", 44f, 700f, 80f);
+    internal static readonly OverlayLabel VideoLabel = new("ad.video", 44f, 700f, 80f);
+    internal static readonly OverlayLabel CloseHintLabel = new("ad.close_hint", 26f, 700f, 60f);
+    internal static readonly OverlayLabel[] Labels = [BannerLabel, CardLabel, VideoLabel, CloseHintLabel];
+
+    readonly TextMesh bannerLabel = Label(strings.Get(BannerLabel.Key), new Engine.Color(0.35f, 0.35f, 0.35f, 1f));
+    readonly TextMesh cardTitle = Label(strings.Get(CardLabel.Key), new Engine.Color(0.25f, 0.25f, 0.25f, 1f));
+    readonly TextMesh videoTitle = Label(strings.Get(VideoLabel.Key), new Engine.Color(0.25f, 0.25f, 0.25f, 1f));
+    readonly TextMesh closeHint = Label(strings.Get(CloseHintLabel.Key), new Engine.Color(0.45f, 0.45f, 0.45f, 1f));
 
     public void Draw(AdStandIn ads, in WorldView view)
     {
@@ -33,7 +40,7 @@ internal sealed class AdOverlay(TextTextures texts)
             var strip = new Rectangle(vp.X + r.X, vp.Y + vp.Height - r.Y - r.Height, r.Width, r.Height);
             Raylib.DrawRectangleRec(strip, Strip);
             Raylib.DrawRectangleLinesEx(strip, 1f, Edge);
-            DrawCentred(bannerLabel, strip.Height * 0.45f, new Vector2(strip.X + strip.Width / 2f, strip.Y + strip.Height / 2f), view);
+            DrawCentred(bannerLabel, BannerLabel, strip.Height / 50f, new Vector2(strip.X + strip.Width / 2f, strip.Y + strip.Height / 2f), view);
         }
         if (!ads.CardUp)
             return;
@@ -42,8 +49,8 @@ internal sealed class AdOverlay(TextTextures texts)
         Raylib.DrawRectangleRounded(panel, 0.08f, 8, Panel);
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 8, 2f, Edge);
         float unit = vp.Height / 720f;
-        DrawCentred(ads.VideoVisible ? videoTitle : cardTitle, 44f * unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.38f), view);
-        DrawCentred(closeHint, 26f * unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.62f), view);
+        DrawCentred(ads.VideoVisible ? videoTitle : cardTitle, CardLabel, unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.38f), view);
+        DrawCentred(closeHint, CloseHintLabel, unit, new Vector2(panel.X + panel.Width / 2f, panel.Y + panel.Height * 0.62f), view);
         // The time left until the card closes by itself.
         float left = ads.CardSeconds > 0f ? Math.Clamp(ads.CardSecondsLeft / ads.CardSeconds, 0f, 1f) : 0f;
         var bar = new Rectangle(panel.X + panel.Width * 0.15f, panel.Y + panel.Height * 0.8f, panel.Width * 0.7f, 8f * unit);
@@ -64,11 +71,10 @@ internal sealed class AdOverlay(TextTextures texts)
 
     static TextMesh Label(string text, Engine.Color color) => new() { text = text, color = color };
 
-    /// <summary>A label <paramref name="linePixels"/> high, centred on a window point.</summary>
-    void DrawCentred(TextMesh label, float linePixels, Vector2 centre, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says (<paramref name="unit"/> pixels per design pixel), centred on a window point.</summary>
+    void DrawCentred(TextMesh label, OverlayLabel spec, float unit, Vector2 centre, in WorldView view)
     {
-        // The text cache works in world units per line; give it the pixel height at this view's scale.
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, unit, view.PixelsPerUnit);
         var image = texts.Get(label, label.text, view.PixelsPerUnit);
         var texture = image.Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

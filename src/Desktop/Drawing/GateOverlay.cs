@@ -12,7 +12,7 @@ namespace Desktop;
 /// for a link the computer could not open, a friendly notice with a green OK button. Positions come from
 /// <see cref="GateLayout"/>, the same the gate hit-tests with.
 /// </summary>
-internal sealed class GateOverlay(TextTextures texts)
+internal sealed class GateOverlay(TextTextures texts, StringTable strings)
 {
     const int Segments = 72;
     static readonly Color Dim = new(24, 34, 72, 175);
@@ -31,14 +31,25 @@ internal sealed class GateOverlay(TextTextures texts)
     static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
-    readonly TextMesh title = Label("Ask a grown-up", TitleInk, outlined: true);
-    readonly TextMesh hint = Label("Hold the button for 3 seconds\nto open the store", Outline, outlined: false);
-    readonly TextMesh holdWord = Label("Hold", Engine.Color.white, outlined: true);
+    // The words' room keeps them clear of the close badge, the ring and each other.
+    internal static readonly OverlayLabel TitleLabel = new("gate.title", 72f, 640f, 90f, Shrink: true);
+    internal static readonly OverlayLabel HintLabel = new("gate.hint", 34f, 720f, 84f);
+    internal static readonly OverlayLabel HoldLabel = new("gate.hold", 58f, 170f, 80f, Shrink: true); // across the face and its rim
+    internal static readonly OverlayLabel OpeningLabel = new("gate.opening", 60f, 720f, 200f);
+    internal static readonly OverlayLabel NoticeLabel = new("gate.notice", 56f, 720f, 180f);
+    internal static readonly OverlayLabel NoticeHintLabel = new("gate.notice_hint", 34f, 720f, 90f);
+    internal static readonly OverlayLabel OkLabel = new("gate.ok", 60f, 250f, 90f, Shrink: true);
+    internal static readonly OverlayLabel[] Labels = [TitleLabel, HintLabel, HoldLabel, OpeningLabel, NoticeLabel, NoticeHintLabel, OkLabel];
+    static readonly OverlayLabel CountdownLabel = new("", 84f, 150f, 90f);
+
+    readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh hint = Label(strings.Get(HintLabel.Key), Outline, outlined: false);
+    readonly TextMesh holdWord = Label(strings.Get(HoldLabel.Key), Engine.Color.white, outlined: true);
     readonly TextMesh countdown = Label("3", Engine.Color.white, outlined: true);
-    readonly TextMesh opening = Label("Opening the store…", TitleInk, outlined: true);
-    readonly TextMesh notice = Label("Could not open the store\non this computer", TitleInk, outlined: true);
-    readonly TextMesh noticeHint = Label("Let's keep on playing!", Outline, outlined: false);
-    readonly TextMesh ok = Label("OK", Engine.Color.white, outlined: true);
+    readonly TextMesh opening = Label(strings.Get(OpeningLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh notice = Label(strings.Get(NoticeLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh noticeHint = Label(strings.Get(NoticeHintLabel.Key), Outline, outlined: false);
+    readonly TextMesh ok = Label(strings.Get(OkLabel.Key), Engine.Color.white, outlined: true);
 
     public void Draw(GrownUpGate gate, in WorldView view)
     {
@@ -53,17 +64,17 @@ internal sealed class GateOverlay(TextTextures texts)
         switch (gate.State)
         {
             case GateState.Asking:
-                Text(title, 72f * u, origin + layout.TitleCentre, u, view);
-                Text(hint, 34f * u, origin + layout.HintCentre, u, view);
+                Text(title, TitleLabel, origin + layout.TitleCentre, u, view);
+                Text(hint, HintLabel, origin + layout.HintCentre, u, view);
                 DrawHoldButton(gate, layout, origin, view);
                 DrawClose(layout.Close, origin, u);
                 break;
             case GateState.Opening:
-                Text(opening, 60f * u, origin + layout.Card.Centre, u, view);
+                Text(opening, OpeningLabel, origin + layout.Card.Centre, u, view);
                 break;
             case GateState.CouldNotOpen:
-                Text(notice, 56f * u, origin + layout.NoticeCentre, u, view);
-                Text(noticeHint, 34f * u, origin + layout.NoticeHintCentre, u, view);
+                Text(notice, NoticeLabel, origin + layout.NoticeCentre, u, view);
+                Text(noticeHint, NoticeHintLabel, origin + layout.NoticeHintCentre, u, view);
                 DrawOk(layout.Ok, origin, u, view);
                 break;
         }
@@ -108,11 +119,11 @@ internal sealed class GateOverlay(TextTextures texts)
         {
             float left = GrownUpGate.HoldSeconds * (1f - progress);
             countdown.text = SecondsLeft[Math.Clamp((int)MathF.Ceiling(left) - 1, 0, SecondsLeft.Length - 1)];
-            Text(countdown, 84f * u, c, u, view);
+            Text(countdown, CountdownLabel, c, u, view);
         }
         else
         {
-            Text(holdWord, 58f * u, c, u, view);
+            Text(holdWord, HoldLabel, c, u, view);
         }
     }
 
@@ -141,16 +152,15 @@ internal sealed class GateOverlay(TextTextures texts)
         Raylib.DrawRectangleRounded(Grow(box, 5f * u), 1f, 16, Ink);
         Raylib.DrawRectangleRounded(box, 1f, 16, Rim);
         Raylib.DrawRectangleRounded(Grow(box, -10f * u), 1f, 16, Green);
-        Text(ok, 60f * u, origin + button.Centre, u, view);
+        Text(ok, OkLabel, origin + button.Centre, u, view);
     }
 
     static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
-    /// <summary>A label <paramref name="linePixels"/> high per line, centred on a window point.</summary>
-    void Text(TextMesh label, float linePixels, Vector2 centre, float u, in WorldView view)
+    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view)
     {
-        // The text cache works in world units; give it pixel sizes at this view's scale.
-        label.fontSize = linePixels / view.PixelsPerUnit;
+        spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

@@ -68,7 +68,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         return image;
     }
 
-    static TextKey Sizeless(in TextKey key) => key with { LinePixels = 0, OutlinePixels = 0 };
+    static TextKey Sizeless(in TextKey key) => key with { LinePixels = 0, OutlinePixels = 0, FitPixels = 0 };
 
     /// <summary>Ends a frame; now and then drops looks that have not shown for a while.</summary>
     public void EndFrame()
@@ -99,7 +99,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         rasterizer?.Dispose();
     }
 
-    static TextKey KeyOf(TextMesh mesh, string text, float pixelsPerUnit)
+    internal static TextKey KeyOf(TextMesh mesh, string text, float pixelsPerUnit)
     {
         int linePixels = Math.Max(1, (int)MathF.Round(mesh.fontSize * pixelsPerUnit));
         var c = mesh.color;
@@ -115,7 +115,10 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
             _ => TextAlign.Center,
         };
         int spacing = (int)MathF.Round(mesh.lineSpacing * 1000f);
-        return new TextKey(text, linePixels, fill, outline, outlinePixels, mesh.shadow, align, spacing);
+        int fitPixels = mesh.shrinkToFit && mesh.box.X > 0f ? Math.Max(1, (int)MathF.Round(mesh.box.X * pixelsPerUnit)) : 0;
+        // The letter lists are the mesh's own, set once from its scene: the same arrays mean the same look.
+        return new TextKey(text, linePixels, fill, outline, outlinePixels, mesh.shadow, align, spacing, fitPixels,
+            mesh.HasLetterStyles ? mesh : null);
     }
 
     static uint Pack(float r, float g, float b, float a) =>
@@ -127,22 +130,46 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     {
         if (rasterizer is null)
             return MakeWithRaylibFont(key, pixelsPerUnit);
-        var style = new TextStyle
-        {
-            PixelSize = key.LinePixels / rasterizer.LineHeightPerEm,
-            Fill = ToSk(key.Fill),
-            Align = key.Align,
-            LineSpacing = key.LineSpacingPermille / 1000f,
-            OutlineColor = ToSk(key.Outline),
-            OutlineWidth = key.OutlinePixels,
-            // A soft drop shadow down and to the right, in proportion to the letters.
-            Shadow = key.Shadow ? new TextShadow(new SKColor(0, 0, 0, 110), key.LinePixels * 0.05f, key.LinePixels * 0.07f, key.LinePixels * 0.04f) : null,
-        };
+        var style = FittedStyle(rasterizer, key);
         var pixels = rasterizer.Render(key.Text, style);
         float margin = TextRasterizer.Margin(style);
         var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
         return new TextImage(TextureUpload.FromRgba(pixels), margin, block, pixelsPerUnit);
     }
+
+    /// <summary>How a text key is drawn: at its line height, or smaller when it shrinks to fit a box it is wider than.</summary>
+    internal static TextStyle FittedStyle(TextRasterizer rasterizer, TextKey key)
+    {
+        var style = StyleOf(key, key.LinePixels / rasterizer.LineHeightPerEm);
+        if (key.FitPixels <= 0)
+            return style;
+        // Letter widths do not scale exactly with the size (hinting, rounding): measure again until it fits.
+        for (int tries = 0; tries < 4; tries++)
+        {
+            float wide = rasterizer.Measure(key.Text, style).Width;
+            if (wide <= key.FitPixels)
+                break;
+            style = StyleOf(key, style.PixelSize * key.FitPixels / wide * 0.998f);
+        }
+        return style;
+    }
+
+    /// <summary>How a text key is drawn at an em size of <paramref name="pixelSize"/>.</summary>
+    internal static TextStyle StyleOf(TextKey key, float pixelSize) => new()
+    {
+        PixelSize = pixelSize,
+        Fill = ToSk(key.Fill),
+        Align = key.Align,
+        LineSpacing = key.LineSpacingPermille / 1000f,
+        OutlineColor = ToSk(key.Outline),
+        OutlineWidth = key.OutlinePixels,
+        // A soft drop shadow down and to the right, in proportion to the letters.
+        Shadow = key.Shadow ? new TextShadow(new SKColor(0, 0, 0, 110), key.LinePixels * 0.05f, key.LinePixels * 0.07f, key.LinePixels * 0.04f) : null,
+        Letters = key.LetterSource is { } mesh ? LettersOf(mesh) : null,
+    };
+
+    static LetterStyles LettersOf(TextMesh mesh) =>
+        new(Array.ConvertAll(mesh.letterColors, c => ToSk(Pack(c.r, c.g, c.b, 1f))), mesh.letterTilts, mesh.letterRises);
 
     static TextImage MakeWithRaylibFont(TextKey key, float pixelsPerUnit)
     {
@@ -159,8 +186,10 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     static SKColor ToSk(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
-    readonly record struct TextKey(string Text, int LinePixels, uint Fill, uint Outline, int OutlinePixels, bool Shadow,
-        TextAlign Align, int LineSpacingPermille);
+    /// <summary>One look of a text. <see cref="FitPixels"/> is the box width it shrinks to fit (0: none);
+    /// <see cref="LetterSource"/> the mesh whose letter styles it has (null: plain).</summary>
+    internal readonly record struct TextKey(string Text, int LinePixels, uint Fill, uint Outline, int OutlinePixels, bool Shadow,
+        TextAlign Align, int LineSpacingPermille, int FitPixels, TextMesh? LetterSource);
 
     struct Entry
     {

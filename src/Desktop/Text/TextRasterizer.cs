@@ -27,51 +27,94 @@ internal sealed class TextRasterizer : IDisposable
     /// <summary>The font's own line height as a multiple of its em size: a line of h pixels needs size h / this.</summary>
     public float LineHeightPerEm { get; }
 
+    /// <summary>The size of the words' block in pixels (widest line by all lines), without outline and shadow room.</summary>
+    public SKSize Measure(string text, TextStyle style)
+    {
+        using var font = MakeFont(text, style);
+        var layout = Lay(text, style, font);
+        return new SKSize(layout.Widest, layout.BlockHeight);
+    }
+
     public RgbaImage Render(string text, TextStyle style)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        ArgumentNullException.ThrowIfNull(style);
-        if (!(style.PixelSize > 0f))
-            throw new ArgumentOutOfRangeException(nameof(style), style.PixelSize, "the pixel size must be positive");
-
-        using var font = new SKFont(_typeface, style.PixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
-        font.GetFontMetrics(out var metrics);
-        float ascent = -metrics.Ascent, descent = metrics.Descent;
-        float lineAdvance = (ascent + descent + metrics.Leading) * style.LineSpacing;
-
-        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
-        var widths = new float[lines.Length];
-        float widest = 0f;
-        for (int i = 0; i < lines.Length; i++)
-        {
-            widths[i] = font.MeasureText(lines[i]);
-            widest = Math.Max(widest, widths[i]);
-        }
+        using var font = MakeFont(text, style);
+        var layout = Lay(text, style, font);
 
         float margin = Margin(style);
-        int width = Math.Max(1, (int)MathF.Ceiling(widest + 2 * margin));
-        int height = Math.Max(1, (int)MathF.Ceiling(ascent + descent + (lines.Length - 1) * lineAdvance + 2 * margin));
+        int width = Math.Max(1, (int)MathF.Ceiling(layout.Widest + 2 * margin));
+        int height = Math.Max(1, (int)MathF.Ceiling(layout.BlockHeight + 2 * margin));
 
         using var surface = SkiaPixels.CreateSurface(width, height);
         var canvas = surface.Canvas;
+        float baseline = margin + layout.Ascent;
         if (style.Shadow is { } shadow)
         {
             using var shadowPaint = new SKPaint { IsAntialias = true, Color = shadow.Color };
             if (shadow.Blur > 0f)
                 shadowPaint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur);
             ApplyOutlineStroke(shadowPaint, style.OutlineWidth);
-            DrawLines(canvas, lines, widths, widest, font, shadowPaint, margin + shadow.OffsetX, margin + ascent + shadow.OffsetY, lineAdvance, style.Align);
+            DrawLines(canvas, layout, font, shadowPaint, margin + shadow.OffsetX, baseline + shadow.OffsetY, style, recolour: false);
         }
         if (style.OutlineWidth > 0f)
         {
             using var outlinePaint = new SKPaint { IsAntialias = true, Color = style.OutlineColor };
             ApplyOutlineStroke(outlinePaint, style.OutlineWidth);
-            DrawLines(canvas, lines, widths, widest, font, outlinePaint, margin, margin + ascent, lineAdvance, style.Align);
+            DrawLines(canvas, layout, font, outlinePaint, margin, baseline, style, recolour: false);
         }
         using (var fillPaint = new SKPaint { IsAntialias = true, Color = style.Fill })
-            DrawLines(canvas, lines, widths, widest, font, fillPaint, margin, margin + ascent, lineAdvance, style.Align);
+            DrawLines(canvas, layout, font, fillPaint, margin, baseline, style, recolour: true);
         canvas.Flush();
         return SkiaPixels.ReadStraightAlpha(surface, width, height);
+    }
+
+    SKFont MakeFont(string text, TextStyle style)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(style);
+        if (!(style.PixelSize > 0f))
+            throw new ArgumentOutOfRangeException(nameof(style), style.PixelSize, "the pixel size must be positive");
+        return new SKFont(_typeface, style.PixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+    }
+
+    /// <summary>The lines, their widths and (for styled letters) each letter with its advance.</summary>
+    static TextLayout Lay(string text, TextStyle style, SKFont font)
+    {
+        font.GetFontMetrics(out var metrics);
+        float ascent = -metrics.Ascent, descent = metrics.Descent;
+        float lineAdvance = (ascent + descent + metrics.Leading) * style.LineSpacing;
+        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
+        var widths = new float[lines.Length];
+        var letters = style.Letters is null ? null : new (string Letter, float Advance)[lines.Length][];
+        float widest = 0f;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (letters is null)
+            {
+                widths[i] = font.MeasureText(lines[i]);
+            }
+            else
+            {
+                var split = SplitLetters(lines[i]);
+                letters[i] = new (string, float)[split.Count];
+                for (int j = 0; j < split.Count; j++)
+                {
+                    float advance = font.MeasureText(split[j]);
+                    letters[i][j] = (split[j], advance);
+                    widths[i] += advance;
+                }
+            }
+            widest = Math.Max(widest, widths[i]);
+        }
+        return new TextLayout(lines, widths, letters, widest, ascent, ascent + descent + (lines.Length - 1) * lineAdvance, lineAdvance);
+    }
+
+    static List<string> SplitLetters(string line)
+    {
+        var letters = new List<string>(line.Length);
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(line);
+        while (e.MoveNext())
+            letters.Add(e.GetTextElement());
+        return letters;
     }
 
     public void Dispose() => _typeface.Dispose();
@@ -83,7 +126,14 @@ internal sealed class TextRasterizer : IDisposable
         float shadow = 0f;
         if (style.Shadow is { } s)
             shadow = Math.Max(Math.Abs(s.OffsetX), Math.Abs(s.OffsetY)) + 3f * Math.Max(0f, s.Blur);
-        return MathF.Ceiling(outline + shadow) + 1f;
+        // Tilted and raised letters reach out of the line by up to their rise plus the tilt's sweep.
+        float letters = 0f;
+        if (style.Letters is { } l)
+        {
+            float line = style.PixelSize * 1.2f;
+            letters = l.MaxRise * line + MathF.Sin(MathF.Min(l.MaxTilt, 90f) * MathF.PI / 180f) * line;
+        }
+        return MathF.Ceiling(outline + shadow + letters) + 1f;
     }
 
     /// <summary>A stroke is centred on the glyph edge, so twice the outline width reaches the wanted distance outside.</summary>
@@ -96,18 +146,44 @@ internal sealed class TextRasterizer : IDisposable
         paint.StrokeJoin = SKStrokeJoin.Round;
     }
 
-    private static void DrawLines(SKCanvas canvas, string[] lines, float[] widths, float widest, SKFont font, SKPaint paint,
-        float left, float firstBaseline, float lineAdvance, TextAlign align)
+    private static void DrawLines(SKCanvas canvas, in TextLayout layout, SKFont font, SKPaint paint, float left,
+        float firstBaseline, TextStyle style, bool recolour)
     {
-        for (int i = 0; i < lines.Length; i++)
+        int letterIndex = 0;
+        for (int i = 0; i < layout.Lines.Length; i++)
         {
-            float x = align switch
+            float x = style.Align switch
             {
-                TextAlign.Center => left + (widest - widths[i]) / 2f,
-                TextAlign.Right => left + widest - widths[i],
+                TextAlign.Center => left + (layout.Widest - layout.Widths[i]) / 2f,
+                TextAlign.Right => left + layout.Widest - layout.Widths[i],
                 _ => left,
             };
-            canvas.DrawText(lines[i], x, firstBaseline + i * lineAdvance, SKTextAlign.Left, font, paint);
+            float baseline = firstBaseline + i * layout.LineAdvance;
+            if (layout.Letters is null || style.Letters is not { } styles)
+            {
+                canvas.DrawText(layout.Lines[i], x, baseline, SKTextAlign.Left, font, paint);
+                continue;
+            }
+            float lineHeight = layout.LineAdvance / style.LineSpacing;
+            foreach (var (letter, advance) in layout.Letters[i])
+            {
+                if (recolour && styles.Colors.Length > 0)
+                    paint.Color = styles.Colors[letterIndex % styles.Colors.Length];
+                float tilt = styles.Tilts.Length > 0 ? styles.Tilts[letterIndex % styles.Tilts.Length] : 0f;
+                float rise = styles.Rises.Length > 0 ? styles.Rises[letterIndex % styles.Rises.Length] : 0f;
+                // Each letter turns about the middle of its own box; the canvas's y runs down.
+                float middleY = baseline - lineHeight * 0.35f - rise * lineHeight;
+                canvas.Save();
+                canvas.Translate(x + advance / 2f, middleY);
+                canvas.RotateDegrees(-tilt);
+                canvas.DrawText(letter, -advance / 2f, lineHeight * 0.35f, SKTextAlign.Left, font, paint);
+                canvas.Restore();
+                x += advance;
+                letterIndex++;
+            }
         }
     }
+
+    private readonly record struct TextLayout(string[] Lines, float[] Widths, (string Letter, float Advance)[][]? Letters,
+        float Widest, float Ascent, float BlockHeight, float LineAdvance);
 }

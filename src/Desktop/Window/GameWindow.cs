@@ -70,8 +70,9 @@ internal sealed partial class GameWindow : IDisposable
         shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
-        ads = new AdOverlay(texts);
-        gate = new GateOverlay(texts);
+        ads = new AdOverlay(texts, runtime.Strings);
+        gate = new GateOverlay(texts, runtime.Strings);
+        Raylib.SetWindowTitle(runtime.Strings.Get("app.name"));
         runtime.UrlOpener = urls; // store links wait behind the grown-up gate
         pacer = settings.FrameCap ? new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
         TrackWindow();

@@ -19,6 +19,8 @@ public sealed class HostOptions
     public int? Monkey;
     public List<(float time, string file)> Screenshots { get; } = new();
     public bool Stats;
+    /// <summary>The language asked for with --lang (checked against the game's tables by the host); null follows the computer.</summary>
+    public string? Language;
     public bool Help;
     /// <summary>The window's size in pixels, when chosen; otherwise the host picks one that fits the screen.</summary>
     public (int Width, int Height)? WindowSize;
@@ -45,6 +47,7 @@ public sealed class HostOptions
           --stats               print frame statistics at exit
           --window WxH          open the window at this size in pixels (e.g. 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter switches back)
+          --lang CODE           play in this language (default: the computer's)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one line saying what is wrong.</summary>
@@ -77,6 +80,7 @@ public sealed class HostOptions
                 case "--stats": o.Stats = true; break;
                 case "--window": o.WindowSize = Size(a, Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;
+                case "--lang": o.Language = Value(); break;
                 case "--help" or "-h": o.Help = true; break;
                 default: throw new ArgumentException($"unknown option '{a}' (try --help)");
             }

@@ -29,6 +29,9 @@ public sealed partial class Runtime : IDisposable
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
     public IUrlOpener UrlOpener { get; set; } = NullUrlOpener.Instance;
 
+    /// <summary>The words shown in the player's language; texts with a key take theirs from here.</summary>
+    public StringTable Strings { get; set; } = StringTable.Empty;
+
     /// <summary>Game-wide state a state dump includes beside the scene tree.</summary>
     public List<IStateContributor> StateContributors { get; } = new();
 

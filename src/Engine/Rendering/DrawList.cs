@@ -18,6 +18,7 @@ public sealed class DrawList
     int count;
 
     SpriteLibrary library = new();
+    StringTable strings = StringTable.Empty;
     readonly Action<GameObject> visit;
     readonly Action<GameObject> measure;
     Scene? sizedFor;
@@ -38,6 +39,7 @@ public sealed class DrawList
         int previous = count;
         count = 0;
         library = runtime.Assets.Sprites;
+        strings = runtime.Strings;
         if (!ReferenceEquals(sizedFor, runtime.ActiveScene))
             Reserve(runtime);
         runtime.ForEachObject(visit);
@@ -134,10 +136,11 @@ public sealed class DrawList
 
     void AddText(TextMesh t)
     {
-        if (t.color.a <= 0 || string.IsNullOrEmpty(t.text)) return;
+        string text = t.ShownText(strings);
+        if (t.color.a <= 0 || string.IsNullOrEmpty(text)) return;
         ref var it = ref Next(t, t.transform, t.sortingOrder);
         it.kind = DrawKind.Text;
-        it.text = t.text;
+        it.text = text;
         it.pivot = t.AnchorPivot;
         it.color = Clamp(t.color);
     }

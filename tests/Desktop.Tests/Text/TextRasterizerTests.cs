@@ -101,4 +101,44 @@ public class TextRasterizerTests
 
         Assert.Equal(0, CountPixels(image, (_, _, _, a) => a > 0));
     }
+
+    [FontFact]
+    public void Styled_letters_take_their_colours_in_turn_and_tilted_ones_stay_inside_the_image()
+    {
+        using var text = Create();
+        var blue = new SKColor(30, 60, 230);
+        var letters = new LetterStyles([Red, blue], [0f, 25f, -25f], [0f, 0.2f]);
+        var style = new TextStyle { PixelSize = 60, Letters = letters };
+
+        var image = text.Render("HHHH", style);
+
+        bool IsRed(byte r, byte g, byte b, byte a) => a == 255 && r == Red.Red && g == Red.Green && b == Red.Blue;
+        bool IsBlue(byte r, byte g, byte b, byte a) => a == 255 && r == blue.Red && g == blue.Green && b == blue.Blue;
+        // H one red, H two blue, H three red: the colours take turns from left to right.
+        int third = image.Width / 4;
+        Assert.True(CountPixelsIn(image, 0, third, IsRed) > 100 && CountPixelsIn(image, 0, third, IsBlue) == 0);
+        Assert.True(CountPixelsIn(image, third + 4, 2 * third - 4, IsBlue) > 100);
+        // Nothing is cut at the edges, however the letters lean and rise.
+        for (int x = 0; x < image.Width; x++)
+        {
+            Assert.Equal(0, image.Pixels[image.IndexOf(x, 0) + 3]);
+            Assert.Equal(0, image.Pixels[image.IndexOf(x, image.Height - 1) + 3]);
+        }
+        Assert.Equal(text.Measure("HHHH", style).Width, text.Measure("HHHH", new TextStyle { PixelSize = 60 }).Width, 2f);
+    }
+
+    private static int CountPixelsIn(RgbaImage image, int fromX, int toX, Func<byte, byte, byte, byte, bool> match)
+    {
+        int count = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = Math.Max(0, fromX); x < Math.Min(image.Width, toX); x++)
+            {
+                int i = image.IndexOf(x, y);
+                if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]))
+                    count++;
+            }
+        }
+        return count;
+    }
 }

@@ -147,4 +147,21 @@ public sealed class DrawListTests
         Assert.Equal("star", list[3].spriteName);
         Assert.Equal([3, 4, 5], list.Items.ToArray().Skip(3).Select(i => i.sequence));
     }
+
+    [Fact]
+    public void Text_with_a_key_draws_the_runtimes_words_for_it()
+    {
+        using var rt = new Runtime();
+        SpriteWorld.Library(rt);
+        rt.Strings = new StringTable("de", new Dictionary<string, string> { ["story.text"] = "Es war einmal" }, null);
+        SpriteWorld.Load(rt, () =>
+        [
+            SpriteWorld.With("story", new TextMesh { key = "story.text", text = "Once upon a time", sortingOrder = 1 }),
+            SpriteWorld.With("untranslated", new TextMesh { key = "missing.id", sortingOrder = 2 }),
+        ]);
+
+        var list = new DrawList();
+        list.Build(rt);
+        Assert.Equal(["Es war einmal", "missing.id"], list.Items.ToArray().Select(i => i.text));
+    }
 }
