@@ -36,6 +36,32 @@ public class TimingTests
         Assert.DoesNotContain(w.Rt.LogLines, l => l.Contains("step"));
     }
 
+    sealed class Handles : Behaviour
+    {
+        public DelayedCall first, second;
+        public int seconds;
+        protected internal override void Start() => first = Invoke("one", 0f);
+        void one() => second = Invoke("two", 0.5f); // reuses the call that just ran
+        void two() => seconds++;
+    }
+
+    [Fact]
+    public void A_handle_of_a_call_that_ran_is_no_longer_pending_and_cannot_cancel_the_call_made_after_it()
+    {
+        using var w = new TestWorld(() => { var g = new GameObject("h"); g.AddComponent(new Handles()); return [g]; });
+        w.Frames(3);
+        var h = GameObject.Find("h")!.GetComponent<Handles>()!;
+        Assert.False(h.first.IsPending);
+        Assert.True(h.second.IsPending);
+
+        h.first.Cancel();
+        w.Frames(40);
+
+        Assert.Equal(1, h.seconds);
+        Assert.False(h.second.IsPending);
+        Assert.Equal("two", h.second.Method);
+    }
+
     sealed class Waiter : Behaviour
     {
         public List<string> log = new();
