@@ -47,6 +47,8 @@ public sealed class VexaButton : Behaviour
     Collider? ownCollider;
     AudioSource? audioSource;
     readonly List<RaycastHit> rayHits = new();
+    // Set before each yield; the wait is read when yielded, so one serves every press.
+    readonly WaitForSecondsRealtime pressedWait = new(0f);
 
     // The press scale in play: the factor, the scale without it, and what this button last wrote (anything
     // else written since is the new scale without the press).
@@ -189,7 +191,7 @@ public sealed class VexaButton : Behaviour
         bool pressed = true;
 
         if (targetScale != 1f)
-            foreach (var wait in ScaleAnimation(1f, targetScale)) yield return wait;
+            for (float start = Time.realtimeSinceStartup; !ScaleStep(1f, targetScale, start);) yield return null;
         PlaySound(buttonDownSound);
         ShowSprite(buttonDownSpriteId);
         if (TouchDown.Length > 0) Send(TouchDown);
@@ -203,7 +205,7 @@ public sealed class VexaButton : Behaviour
             {
                 if (targetScale != 1f)
                 {
-                    foreach (var wait in ScaleAnimation(targetScale, 1f)) yield return wait;
+                    for (float start = Time.realtimeSinceStartup; !ScaleStep(targetScale, 1f, start);) yield return null;
                     buttonDown = false;
                 }
                 PlaySound(buttonUpSound);
@@ -214,7 +216,7 @@ public sealed class VexaButton : Behaviour
             else if (!pressed && hit)
             {
                 if (targetScale != 1f)
-                    foreach (var wait in ScaleAnimation(1f, targetScale)) yield return wait;
+                    for (float start = Time.realtimeSinceStartup; !ScaleStep(1f, targetScale, start);) yield return null;
                 PlaySound(buttonDownSound);
                 ShowSprite(buttonDownSpriteId);
                 ButtonDownEvent?.Invoke(this);
@@ -231,33 +233,36 @@ public sealed class VexaButton : Behaviour
         }
 
         if (targetScale != 1f)
-            foreach (var wait in ScaleAnimation(targetScale, 1f)) yield return wait;
+            for (float start = Time.realtimeSinceStartup; !ScaleStep(targetScale, 1f, start);) yield return null;
         PlaySound(buttonPressedSound);
         ShowSprite(buttonPressedSpriteId);
         if (targetObject is not null && TouchUp.Length > 0) Send(TouchUp);
         ButtonUpEvent?.Invoke(this);
         ButtonPressedEvent?.Invoke(this);
-        if (gameObject.activeInHierarchy) yield return new WaitForSecondsRealtime(pressedWaitTime);
+        if (gameObject.activeInHierarchy)
+        {
+            pressedWait.Seconds = pressedWaitTime;
+            yield return pressedWait;
+        }
         ShowSprite(buttonUpSpriteId);
         buttonDown = false;
     }
 
-    /// <summary>Takes the press factor from s0 to s1 over <see cref="scaleTime"/> of real time, a step a frame.</summary>
-    IEnumerable<object?> ScaleAnimation(float s0, float s1)
+    /// <summary>
+    /// One step of taking the press factor from s0 to s1 over <see cref="scaleTime"/> of real time from
+    /// <paramref name="start"/>; true once it has arrived (the caller yields a frame while it is false).
+    /// </summary>
+    bool ScaleStep(float s0, float s1, float start)
     {
-        float start = Time.realtimeSinceStartup;
-        while (true)
+        float elapsed = Time.realtimeSinceStartup - start;
+        if (elapsed >= scaleTime)
         {
-            float elapsed = Time.realtimeSinceStartup - start;
-            if (elapsed >= scaleTime)
-            {
-                SetPressFactor(s1);
-                yield break;
-            }
-            float t = Math.Clamp(elapsed / scaleTime, 0f, 1f);
-            SetPressFactor(s0 + (s1 - s0) * t);
-            yield return null;
+            SetPressFactor(s1);
+            return true;
         }
+        float t = Math.Clamp(elapsed / scaleTime, 0f, 1f);
+        SetPressFactor(s0 + (s1 - s0) * t);
+        return false;
     }
 
     void Send(string method)

@@ -62,6 +62,38 @@ public class TimingTests
         Assert.Equal("two", h.second.Method);
     }
 
+    sealed class Routines : Behaviour
+    {
+        public Coroutine quick, slow;
+        public int slowSteps;
+        protected internal override void Start()
+        {
+            quick = StartCoroutine(Quick());
+            slow = StartCoroutine(Slow()); // may take over what the ended quick one used
+        }
+        static IEnumerator Quick() { yield break; }
+        IEnumerator Slow() { while (true) { slowSteps++; yield return null; } }
+    }
+
+    [Fact]
+    public void A_handle_of_an_ended_coroutine_reads_as_ended_and_cannot_stop_the_one_started_after_it()
+    {
+        using var w = new TestWorld(() => { var g = new GameObject("r"); g.AddComponent(new Routines()); return [g]; });
+        w.Frames(2);
+        var r = GameObject.Find("r")!.GetComponent<Routines>()!;
+        Assert.False(r.quick.IsRunning);
+
+        r.StopCoroutine(r.quick);
+        w.Frames(3);
+
+        Assert.True(r.slow.IsRunning);
+        int steps = r.slowSteps;
+        r.StopCoroutine(r.slow);
+        w.Frames(3);
+        Assert.False(r.slow.IsRunning);
+        Assert.Equal(steps, r.slowSteps);
+    }
+
     sealed class Waiter : Behaviour
     {
         public List<string> log = new();
