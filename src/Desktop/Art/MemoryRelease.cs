@@ -12,8 +12,8 @@ namespace Desktop;
 /// </summary>
 internal static partial class MemoryRelease
 {
-    /// <summary>Below this the heap is left as it is (small windows rarely reach it).</summary>
-    public const long WorthReleasingBytes = 96L << 20;
+    /// <summary>Below this the heap is left as it is; above it the live part is a few MB, so the collection is quick.</summary>
+    public const long WorthReleasingBytes = 32L << 20;
 
     static bool trimMissing;
 

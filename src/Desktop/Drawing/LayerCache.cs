@@ -6,11 +6,11 @@ namespace Desktop;
 
 /// <summary>
 /// The scene's backdrop layers composed into one picture. The items at the back of the draw list that have not
-/// moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames (sky, hills, sea, quay) are
-/// painted once into a window-sized texture over the background colour; from then on that one opaque texture
-/// stands in for the clear and for all of them, until any of them, the view, the background or the art
-/// changes. A camera pan or a resize simply draws everything as before for a while. The texture is composed
-/// so its alpha stays 1 everywhere, so drawing it is the same as drawing the layers.
+/// moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames (sky, hills,
+/// sea, quay) are painted once into a window-sized texture over the background colour; from then on that one
+/// opaque texture stands in for the clear and for all of them, until any of them, the view, the background or
+/// the art changes. A camera pan or a resize simply draws everything as before until the view has held still as
+/// long. The texture is composed so its alpha stays 1 everywhere, so drawing it is the same as drawing the layers.
 /// </summary>
 internal sealed class LayerCache : IDisposable
 {
@@ -25,6 +25,8 @@ internal sealed class LayerCache : IDisposable
     bool hasTarget;
     int cached;
     ViewKey cachedView;
+    ViewKey lastView;
+    int viewSteadyFor;
 
     /// <summary>Leading items the composed picture stands for this frame (0: draw everything).</summary>
     public int Covered { get; private set; }
@@ -39,9 +41,12 @@ internal sealed class LayerCache : IDisposable
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
         var key = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, artVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
+        lastView = key;
         if (cached > 0 && (cached > stillCount || key != cachedView))
             cached = 0;
-        if (cached == 0 && stillCount >= MinLayers)
+        // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
+        if (cached == 0 && stillCount >= MinLayers && viewSteadyFor >= StillLayers.StableFrames)
             Compose(painter, items[..stillCount], view, background, key);
         Covered = cached;
     }
