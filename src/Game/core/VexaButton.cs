@@ -15,7 +15,7 @@ namespace Game;
 /// the tween (or a script) last set. A button nothing else scales gets exactly the press-time scale times the
 /// factor.</para>
 /// </summary>
-public sealed class VexaButton : Behaviour
+public sealed partial class VexaButton : Behaviour
 {
     const float RayLength = 100000000f;
     const float CloserMargin = 0.01f;
@@ -60,6 +60,7 @@ public sealed class VexaButton : Behaviour
     protected override void OnEnable()
     {
         buttonDown = false;
+        press ??= new PressRoutine(this); // made with the scene, not at the first press
         // A press cut short by deactivation must not leave the button grown for good.
         if (pressScaled) SetPressFactor(1f);
     }
@@ -135,14 +136,14 @@ public sealed class VexaButton : Behaviour
             var touch = Input.GetTouch(i);
             if (touch.phase == TouchPhase.Began && IsUnobstructedHit(touch.position))
             {
-                StartCoroutine(HandlePress(touch.fingerId));
+                BeginPress(touch.fingerId);
                 return;
             }
         }
         if (Input.GetMouseButtonDown(0))
         {
             var m = Input.mousePosition;
-            if (IsUnobstructedHit(new Vector2(m.X, m.Y))) StartCoroutine(HandlePress(-1));
+            if (IsUnobstructedHit(new Vector2(m.X, m.Y))) BeginPress(-1);
         }
     }
 
@@ -183,69 +184,6 @@ public sealed class VexaButton : Behaviour
         }
         if (!active || ownCollider is null || viewCamera is null) return false;
         return ownCollider.Raycast(viewCamera.ScreenPointToRay(new Vector3(at, 0)), out _, float.PositiveInfinity);
-    }
-
-    IEnumerator HandlePress(int finger)
-    {
-        buttonDown = true;
-        bool pressed = true;
-
-        if (targetScale != 1f)
-            for (float start = Time.realtimeSinceStartup; !ScaleStep(1f, targetScale, start);) yield return null;
-        PlaySound(buttonDownSound);
-        ShowSprite(buttonDownSpriteId);
-        if (TouchDown.Length > 0) Send(TouchDown);
-        ButtonDownEvent?.Invoke(this);
-
-        while (true)
-        {
-            bool hit = CursorHitsButton(finger, out bool active);
-            if (!active) break;
-            if (pressed && !hit)
-            {
-                if (targetScale != 1f)
-                {
-                    for (float start = Time.realtimeSinceStartup; !ScaleStep(targetScale, 1f, start);) yield return null;
-                    buttonDown = false;
-                }
-                PlaySound(buttonUpSound);
-                ShowSprite(buttonUpSpriteId);
-                ButtonUpEvent?.Invoke(this);
-                pressed = false;
-            }
-            else if (!pressed && hit)
-            {
-                if (targetScale != 1f)
-                    for (float start = Time.realtimeSinceStartup; !ScaleStep(1f, targetScale, start);) yield return null;
-                PlaySound(buttonDownSound);
-                ShowSprite(buttonDownSpriteId);
-                ButtonDownEvent?.Invoke(this);
-                pressed = true;
-            }
-            if (pressed) ButtonAutoFireEvent?.Invoke(this);
-            yield return null;
-        }
-
-        if (!pressed)
-        {
-            buttonDown = false;
-            yield break;
-        }
-
-        if (targetScale != 1f)
-            for (float start = Time.realtimeSinceStartup; !ScaleStep(targetScale, 1f, start);) yield return null;
-        PlaySound(buttonPressedSound);
-        ShowSprite(buttonPressedSpriteId);
-        if (targetObject is not null && TouchUp.Length > 0) Send(TouchUp);
-        ButtonUpEvent?.Invoke(this);
-        ButtonPressedEvent?.Invoke(this);
-        if (gameObject.activeInHierarchy)
-        {
-            pressedWait.Seconds = pressedWaitTime;
-            yield return pressedWait;
-        }
-        ShowSprite(buttonUpSpriteId);
-        buttonDown = false;
     }
 
     /// <summary>
