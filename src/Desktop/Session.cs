@@ -40,8 +40,8 @@ internal sealed class Session : IDisposable
                 if (session.Driver is not null) throw new ArgumentException("--monkey cannot be used with --script or --autoplay");
                 session.Driver = new MonkeyInput(monkeyEvents, seconds, options.Seed);
             }
-            // Arrow keys and Enter reach the game's buttons in every run, after whatever else feeds the input.
-            session.Driver = session.Driver is null ? new DriverChain(new KeyboardPlay()) : new DriverChain(session.Driver, new KeyboardPlay());
+            // Gamepads and keys reach the game in every run, after whatever else feeds the input.
+            session.Driver = PlayControls.After(session.Driver);
             if (options.TraceFile is { } tracePath)
             {
                 session.trace = new JsonTraceWriter(File.Create(tracePath));

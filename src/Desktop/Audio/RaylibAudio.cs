@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Engine;
 using Raylib_cs;
 
@@ -6,7 +8,10 @@ namespace Desktop;
 /// <summary>
 /// The engine's sound output through raylib's audio device. One-shots play as sounds (aliases let a clip
 /// overlap itself); loops play as music streams from an in-memory WAV, fed every frame by <see cref="Update"/>.
-/// Music and effects each have a volume, and a mute silences both. With no device nothing plays and
+/// Music and effects each have a volume, and a mute silences both. Every voice plays <see cref="MixHeadroom"/>
+/// under its own level, so that the usual overlaps (a reward over a motor over the music, a child drumming on a
+/// button) stay well under full scale untouched; the finished mix then runs through a <see cref="PeakLimiter"/> on
+/// the audio thread, which catches any rarer pile-up before it can clip. With no device nothing plays and
 /// <see cref="Play"/> returns -1: the engine's isPlaying follows clip lengths anyway.
 /// The device opens in <see cref="Open"/>, after the window: sounds asked for before (the first scene is built
 /// while the window opens) wait for it. Samples are rendered on worker threads once the device is there; a clip
@@ -16,6 +21,18 @@ namespace Desktop;
 internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     const int Slots = 128;
+    const int StreamBufferFrames = 16384; // each of a stream's two halves: 0.37 s
+    const int DeviceChannels = 2; // raylib mixes in stereo floats
+
+    static readonly PeakLimiter Limiter = new(DeviceChannels);
+
+    /// <summary>
+    /// About 2.5 dB of room over each voice. A whole playthrough peaked at -1 dBFS without it (rewards over a
+    /// motor over the music); with it, at -2.7 to -4 dBFS, so the limiter, whose ceiling is higher, leaves ordinary
+    /// play alone. The limiter is the guarantee, the headroom keeps it idle: it runs as managed code on the
+    /// audio thread, and the less it has to do the better.
+    /// </summary>
+    public const float MixHeadroom = 0.75f;
 
     readonly Dictionary<AudioClip, ClipVoices> oneShots = [];
     readonly Dictionary<AudioClip, WavImage> wavs = [];
@@ -47,6 +64,10 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
                 voices[i].InUse = false;
             return;
         }
+        // A looping stream is refilled once a frame; raylib's own buffers (about 33 ms a half) run dry on any frame
+        // slower than that, and the music stutters. Long halves ride out a slow frame or a scene load.
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        Raylib.AttachAudioMixedProcessor(&LimitMix);
         rendering = Task.Run(() => Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = 4 }, clip =>
         {
             _ = clip.Samples;
@@ -147,11 +168,16 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         foreach (var clip in oneShots.Values)
             clip.Unload();
         oneShots.Clear();
+        Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
         foreach (var wav in wavs.Values)
             wav.Dispose();
         wavs.Clear();
     }
+
+    // Raylib calls this on its audio thread with each block of the finished mix, before it goes to the device.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void LimitMix(void* buffer, uint frames) => Limiter.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     void Start(int slot)
     {
@@ -191,7 +217,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             return rendered.Contains(clip);
     }
 
-    float Loudness(in Voice v) => muted ? 0f : Math.Clamp(v.Volume, 0f, 1f) * (v.IsMusicGroup ? musicVolume : effectsVolume);
+    float Loudness(in Voice v) => muted ? 0f : Math.Clamp(v.Volume, 0f, 1f) * (v.IsMusicGroup ? musicVolume : effectsVolume) * MixHeadroom;
 
     void Apply(int slot)
     {

@@ -7,14 +7,14 @@ namespace Desktop;
 
 /// <summary>
 /// Draws the grown-up gate over everything else, in the game's own look: a cream card with a dark outline on
-/// a dimmed scene, an orange outlined title, a big round green button with a yellow rim whose ring fills
-/// orange while it is held (its middle counts the seconds down), a red close badge on the card's corner, and
-/// for a link the computer could not open, a friendly notice with a green OK button. Positions come from
-/// <see cref="GateLayout"/>, the same the gate hit-tests with.
+/// a dimmed scene, an orange outlined title, the question in words, four big blue number buttons with a
+/// yellow rim (pressed in while held), a row of dots that fill orange as the numbers are tapped, a red close
+/// badge on the card's corner, and for a link the computer could not open, a friendly notice with a green OK
+/// button. The question names the next number to tap ("gate.question" with "number.11" … "number.19" of the
+/// string table). Positions come from <see cref="GateLayout"/>, the same the gate hit-tests with.
 /// </summary>
 internal sealed class GateOverlay(TextTextures texts, StringTable strings)
 {
-    const int Segments = 72;
     static readonly Color Dim = new(24, 34, 72, 175);
     static readonly Color Shade = new(0, 0, 0, 70);
     static readonly Color Ink = new(62, 44, 72, 255);
@@ -23,33 +23,34 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
     static readonly Color Fill = new(255, 140, 38, 255);
     static readonly Color Rim = new(255, 204, 51, 255);
     static readonly Color Green = new(88, 200, 72, 255);
-    static readonly Color GreenPressed = new(66, 168, 56, 255);
-    static readonly Color Gloss = new(255, 255, 255, 70);
+    static readonly Color Blue = new(70, 150, 235, 255);
+    static readonly Color BluePressed = new(50, 118, 200, 255);
+    static readonly Color Gloss = new(255, 255, 255, 60);
     static readonly Color Coral = new(244, 92, 92, 255);
-    static readonly string[] SecondsLeft = ["1", "2", "3"];
 
     static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
 
-    // The words' room keeps them clear of the close badge, the ring and each other.
-    internal static readonly OverlayLabel TitleLabel = new("gate.title", 72f, 640f, 90f, Shrink: true);
-    internal static readonly OverlayLabel HintLabel = new("gate.hint", 34f, 720f, 84f);
-    internal static readonly OverlayLabel HoldLabel = new("gate.hold", 58f, 170f, 80f, Shrink: true); // across the face and its rim
+    // The words' room keeps them clear of the close badge, the buttons and each other.
+    internal static readonly OverlayLabel TitleLabel = new("gate.title", 64f, 640f, 84f, Shrink: true);
+    internal static readonly OverlayLabel QuestionLabel = new("gate.question", 48f, 800f, 80f, Shrink: true);
     internal static readonly OverlayLabel OpeningLabel = new("gate.opening", 60f, 720f, 200f);
     internal static readonly OverlayLabel NoticeLabel = new("gate.notice", 56f, 720f, 180f);
     internal static readonly OverlayLabel NoticeHintLabel = new("gate.notice_hint", 34f, 720f, 90f);
     internal static readonly OverlayLabel OkLabel = new("gate.ok", 60f, 250f, 90f, Shrink: true);
-    internal static readonly OverlayLabel[] Labels = [TitleLabel, HintLabel, HoldLabel, OpeningLabel, NoticeLabel, NoticeHintLabel, OkLabel];
-    static readonly OverlayLabel CountdownLabel = new("", 84f, 150f, 90f);
+    internal static readonly OverlayLabel[] Labels = [TitleLabel, QuestionLabel, OpeningLabel, NoticeLabel, NoticeHintLabel, OkLabel];
+    static readonly OverlayLabel NumberLabel = new("", 92f, 160f, 130f);
 
     readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
-    readonly TextMesh hint = Label(strings.Get(HintLabel.Key), Outline, outlined: false);
-    readonly TextMesh holdWord = Label(strings.Get(HoldLabel.Key), Engine.Color.white, outlined: true);
-    readonly TextMesh countdown = Label("3", Engine.Color.white, outlined: true);
+    readonly TextMesh question = Label("", Outline, outlined: false);
+    readonly TextMesh[] numbers = NumberLabels();
     readonly TextMesh opening = Label(strings.Get(OpeningLabel.Key), TitleInk, outlined: true);
     readonly TextMesh notice = Label(strings.Get(NoticeLabel.Key), TitleInk, outlined: true);
     readonly TextMesh noticeHint = Label(strings.Get(NoticeHintLabel.Key), Outline, outlined: false);
     readonly TextMesh ok = Label(strings.Get(OkLabel.Key), Engine.Color.white, outlined: true);
+    int questionShown = -1, stepShown = -1;
+    double questionSince;
+    const float PopSeconds = 0.3f, PopGrowth = 0.18f;
 
     public void Draw(GrownUpGate gate, in WorldView view)
     {
@@ -64,9 +65,19 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
         switch (gate.State)
         {
             case GateState.Asking:
+                if (questionShown != gate.QuestionNumber || stepShown != gate.Answered)
+                {
+                    // Once per number asked for, never per frame.
+                    question.text = Question(strings, gate.Targets[gate.Answered]);
+                    questionShown = gate.QuestionNumber;
+                    stepShown = gate.Answered;
+                    questionSince = Raylib.GetTime();
+                }
                 Text(title, TitleLabel, origin + layout.TitleCentre, u, view);
-                Text(hint, HintLabel, origin + layout.HintCentre, u, view);
-                DrawHoldButton(gate, layout, origin, view);
+                Text(question, QuestionLabel, origin + layout.QuestionCentre, u, view, QuestionPop());
+                for (int i = 0; i < GateLayout.ChoiceCount; i++)
+                    DrawChoice(layout.Choice(i), gate.Choices[i], gate.PressedChoice == i, origin, u, view);
+                DrawProgress(gate.Answered, layout.ProgressCentre + origin, u);
                 DrawClose(layout.Close, origin, u);
                 break;
             case GateState.Opening:
@@ -77,6 +88,55 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
                 Text(noticeHint, NoticeHintLabel, origin + layout.NoticeHintCentre, u, view);
                 DrawOk(layout.Ok, origin, u, view);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The question swells a little as each number is asked for, so a grown-up sees the tap counted even when the
+    /// same number comes again.
+    /// </summary>
+    float QuestionPop()
+    {
+        float t = (float)(Raylib.GetTime() - questionSince) / PopSeconds;
+        return t is > 0f and < 1f ? 1f + PopGrowth * MathF.Sin(MathF.PI * t) : 1f;
+    }
+
+    /// <summary>"Tap the number fourteen", in the table's language.</summary>
+    internal static string Question(StringTable strings, int number) =>
+        strings.Format(QuestionLabel.Key, strings.Get("number." + number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    static TextMesh[] NumberLabels()
+    {
+        var labels = new TextMesh[GrownUpGate.LastNumber + 1];
+        for (int n = GrownUpGate.FirstNumber; n <= GrownUpGate.LastNumber; n++)
+            labels[n] = Label(n.ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Color.white, outlined: true);
+        return labels;
+    }
+
+    void DrawChoice(in GateBox button, int number, bool pressed, Vector2 origin, float u, in WorldView view)
+    {
+        float sink = pressed ? 6f * u : 0f;
+        var box = new Rectangle(origin.X + button.X, origin.Y + button.Y + sink, button.Width, button.Height);
+        const float round = 0.35f;
+        if (!pressed)
+            Raylib.DrawRectangleRounded(Grow(box, 5f * u) with { Y = box.Y - 5f * u + 10f * u }, round, 12, Shade);
+        Raylib.DrawRectangleRounded(Grow(box, 5f * u), round, 12, Ink);
+        Raylib.DrawRectangleRounded(box, round, 12, Rim);
+        var face = Grow(box, -10f * u);
+        Raylib.DrawRectangleRounded(face, round, 12, pressed ? BluePressed : Blue);
+        Raylib.DrawRectangleRounded(face with { X = face.X + 12f * u, Y = face.Y + 8f * u, Width = face.Width - 24f * u, Height = face.Height * 0.3f }, 1f, 12, Gloss);
+        Text(numbers[number], NumberLabel, new Vector2(box.X + box.Width / 2f, box.Y + box.Height / 2f), u, view);
+    }
+
+    static void DrawProgress(int answered, Vector2 centre, float u)
+    {
+        const float gap = 46f, radius = 13f;
+        float left = centre.X - (GrownUpGate.Steps - 1) * gap * u / 2f;
+        for (int i = 0; i < GrownUpGate.Steps; i++)
+        {
+            var c = new Vector2(left + i * gap * u, centre.Y);
+            Raylib.DrawCircleV(c, (radius + 4f) * u, Ink);
+            Raylib.DrawCircleV(c, radius * u, i < answered ? Fill : Track);
         }
     }
 
@@ -95,36 +155,6 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawRectangleRounded(box with { Y = box.Y + 12f * u }, roundness, 12, Shade);
         Raylib.DrawRectangleRounded(Grow(box, 6f * u), roundness, 12, Ink);
         Raylib.DrawRectangleRounded(box, roundness, 12, Cream);
-    }
-
-    void DrawHoldButton(GrownUpGate gate, in GateLayout layout, Vector2 origin, in WorldView view)
-    {
-        float u = layout.Unit;
-        var c = origin + layout.Hold.Centre;
-        float r = layout.Hold.Radius;
-        // The ring: a pale track, the part held so far in orange from the top clockwise, dark edges.
-        Raylib.DrawCircleV(c, layout.RingOuter + 5f * u, Ink);
-        Raylib.DrawRing(c, layout.RingInner, layout.RingOuter, 0f, 360f, Segments, Track);
-        float progress = gate.HoldProgress;
-        if (progress > 0f)
-            Raylib.DrawRing(c, layout.RingInner, layout.RingOuter, -90f, -90f + 360f * progress, Segments, Fill);
-        Raylib.DrawCircleV(c, layout.RingInner, Ink);
-        // The button, pressed in a little while held.
-        bool held = gate.Holding;
-        float face = held ? r - 4f * u : r;
-        Raylib.DrawCircleV(c, face, Rim);
-        Raylib.DrawCircleV(c, face - 12f * u, held ? GreenPressed : Green);
-        Raylib.DrawEllipse((int)c.X, (int)(c.Y - face * 0.45f), face * 0.55f, face * 0.25f, Gloss);
-        if (held)
-        {
-            float left = GrownUpGate.HoldSeconds * (1f - progress);
-            countdown.text = SecondsLeft[Math.Clamp((int)MathF.Ceiling(left) - 1, 0, SecondsLeft.Length - 1)];
-            Text(countdown, CountdownLabel, c, u, view);
-        }
-        else
-        {
-            Text(holdWord, HoldLabel, c, u, view);
-        }
     }
 
     static void DrawClose(in GateCircle badge, Vector2 origin, float u)
@@ -158,13 +188,13 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
     static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view)
+    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view, float scale = 1f)
     {
         spec.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var dest = new Rectangle(centre.X, centre.Y, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(texture.Width / 2f, texture.Height / 2f), 0f, Color.White);
+        var dest = new Rectangle(centre.X, centre.Y, texture.Width * scale, texture.Height * scale);
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), 0f, Color.White);
     }
 }

@@ -7,7 +7,7 @@ namespace Desktop;
 /// <summary>
 /// Reads raylib's mouse and keyboard once per frame and feeds the engine's input state: the left button through
 /// <see cref="TapFix"/> (no tap inside one frame is lost), the pointer in viewport pixels with y up, and the keys
-/// the game plays with. A key pressed and released within one frame shows only in raylib's pressed-key queue;
+/// the game plays with, and the gamepads (<see cref="GamepadFeed"/>). A key pressed and released within one frame shows only in raylib's pressed-key queue;
 /// it reaches the engine as a press this frame and a release the next. The host's own keys (F11 or Alt+Enter for
 /// full screen, M for mute) are reported, not passed on.
 /// <para>A click whose press and release both fall between two of raylib's polls shows in raylib not at all;
@@ -26,9 +26,36 @@ internal sealed class WindowInput : IDisposable
         (KeyboardKey.Enter, KeyCode.Return),
         (KeyboardKey.KpEnter, KeyCode.Return),
         (KeyboardKey.Space, KeyCode.Space),
+        (KeyboardKey.Zero, KeyCode.Alpha0),
+        (KeyboardKey.One, KeyCode.Alpha1),
+        (KeyboardKey.Two, KeyCode.Alpha2),
+        (KeyboardKey.Three, KeyCode.Alpha3),
+        (KeyboardKey.Four, KeyCode.Alpha4),
+        (KeyboardKey.Five, KeyCode.Alpha5),
+        (KeyboardKey.Six, KeyCode.Alpha6),
+        (KeyboardKey.Seven, KeyCode.Alpha7),
+        (KeyboardKey.Eight, KeyCode.Alpha8),
+        (KeyboardKey.Nine, KeyCode.Alpha9),
+        (KeyboardKey.Kp0, KeyCode.Alpha0),
+        (KeyboardKey.Kp1, KeyCode.Alpha1),
+        (KeyboardKey.Kp2, KeyCode.Alpha2),
+        (KeyboardKey.Kp3, KeyCode.Alpha3),
+        (KeyboardKey.Kp4, KeyCode.Alpha4),
+        (KeyboardKey.Kp5, KeyCode.Alpha5),
+        (KeyboardKey.Kp6, KeyCode.Alpha6),
+        (KeyboardKey.Kp7, KeyCode.Alpha7),
+        (KeyboardKey.Kp8, KeyCode.Alpha8),
+        (KeyboardKey.Kp9, KeyCode.Alpha9),
+        (KeyboardKey.Minus, KeyCode.Minus),
+        (KeyboardKey.KpSubtract, KeyCode.Minus),
+        (KeyboardKey.Equal, KeyCode.Equals),
+        (KeyboardKey.KpAdd, KeyCode.Equals),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift),
+        (KeyboardKey.RightShift, KeyCode.RightShift),
     ];
 
     readonly TapFix tap = new();
+    readonly GamepadFeed pads = GamepadFeed.FromRaylib();
     readonly bool[] releaseNextFrame = new bool[GameKeys.Length];
     readonly bool[] keptByHost = new bool[GameKeys.Length]; // Enter of Alt+Enter: its release is the host's too
     // Raylib keeps at most 16 queued presses a frame.
@@ -75,6 +102,8 @@ internal sealed class WindowInput : IDisposable
                 keptByHost[i] = false;
             }
         }
+
+        pads.Feed(input);
 
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);

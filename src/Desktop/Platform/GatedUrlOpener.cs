@@ -5,7 +5,7 @@ namespace Desktop;
 
 /// <summary>
 /// The window's URL opener: a store link the game opens while a child plays first puts up the
-/// <see cref="GrownUpGate"/>; only a grown-up's hold hands it to the computer's own opener (on a worker, so a
+/// <see cref="GrownUpGate"/>; only a grown-up's right answer hands it to the computer's own opener (on a worker, so a
 /// slow launcher never stalls a frame), and a failure there shows the could-not-open card instead of an error.
 /// <para>Each frame the host asks <see cref="InputToFeed"/> which input state to feed: while the gate is up,
 /// and until whatever was pressed on it is let go, the person's input goes to the gate's own state and the
@@ -20,6 +20,7 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
     public const string LauncherVariable = "LITTLE_RESTORERS_URL_LAUNCHER";
 
     static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
+    static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
 
     InputState gateInput = new();
     bool routing;
@@ -65,19 +66,49 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
         return routing ? gateInput : game;
     }
 
-    /// <summary>After the engine's step: the gate sees this frame's input, and a finished hold hands its link on.</summary>
-    /// <param name="realSeconds">Real time since the last frame.</param>
-    public void Update(float realSeconds, float viewportWidth, float viewportHeight)
+    /// <summary>After the engine's step: the gate sees this frame's input, and a right answer hands its link on.</summary>
+    public void Update(float viewportWidth, float viewportHeight)
     {
         FinishOpening();
         if (routing)
-        {
-            var p = gateInput.mousePosition; // engine pixels, y up
-            var input = new GateInput(new Vector2(p.X, viewportHeight - p.Y), gateInput.mouseHeld,
-                gateInput.GetKey(KeyCode.Escape), gateInput.GetKey(KeyCode.Return));
-            Gate.Update(input, realSeconds, new GateLayout(viewportWidth, viewportHeight));
-        }
+            Gate.Update(GateInputOf(gateInput, viewportHeight), new GateLayout(viewportWidth, viewportHeight));
         StartOpening();
+    }
+
+    /// <summary>
+    /// What the gate reads of an input state: the pointer turned to y down, Escape (or a gamepad's B), Enter,
+    /// the digits, how many other keys and pad buttons are held, and whether a finger is down.
+    /// </summary>
+    internal static GateInput GateInputOf(InputState input, float viewportHeight)
+    {
+        var p = input.mousePosition; // engine pixels, y up
+        int digits = 0, others = 0;
+        bool back = false;
+        foreach (var key in Keys)
+        {
+            if (key is KeyCode.None or KeyCode.Escape or KeyCode.Return || !input.GetKey(key))
+                continue;
+            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9)
+                digits |= 1 << (key - KeyCode.Alpha0);
+            else
+                others++;
+        }
+        for (int pad = 0; pad < InputState.MaxGamepads; pad++)
+        {
+            foreach (var button in PadButtons)
+            {
+                if (!input.GetGamepadButton(pad, button))
+                    continue;
+                if (button == GamepadButton.B)
+                    back = true;
+                else
+                    others++;
+            }
+            if (input.GetGamepadStick(pad).LengthSquared() > 0.25f)
+                others++;
+        }
+        return new GateInput(new Vector2(p.X, viewportHeight - p.Y), input.mouseHeld, input.GetKey(KeyCode.Escape) || back,
+            input.GetKey(KeyCode.Return), digits, others, input.touchCount > 0);
     }
 
     void StartOpening()
@@ -123,6 +154,8 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
         }
     }
 
+    /// <summary>A press, key or pad button (or a pushed stick) still down: a pad's B or A that closed the gate
+    /// must not land in the game as its back key or Enter.</summary>
     static bool AnythingHeld(InputState input)
     {
         if (input.mouseHeld)
@@ -130,6 +163,16 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
         foreach (var key in Keys)
         {
             if (key != KeyCode.None && input.GetKey(key))
+                return true;
+        }
+        for (int pad = 0; pad < InputState.MaxGamepads; pad++)
+        {
+            foreach (var button in PadButtons)
+            {
+                if (input.GetGamepadButton(pad, button))
+                    return true;
+            }
+            if (input.GetGamepadStick(pad).LengthSquared() > 0.25f)
                 return true;
         }
         return false;

@@ -72,16 +72,19 @@ internal sealed partial class GameWindow
         long start = Stopwatch.GetTimestamp();
         Stats.BeginFrame();
         TrackWindow();
-        // While the grown-up gate is up the person's input goes to it, and no script or player plays the game.
-        input.Feed(urls.InputToFeed(runtime.Input), viewport);
+        // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
+        // player plays the game.
+        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), viewport);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
-        if (!urls.TakesInput)
+        if (!urls.TakesInput && !parents.TakesInput)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             session.Driver?.Feed(runtime);
             DriverBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        if (volumes.FollowKeys(runtime.Input))
+            PlaySample();
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
@@ -90,10 +93,11 @@ internal sealed partial class GameWindow
         fade.Advance(loadedThisFrame, dt);
         if (gateHoldsThisFrame)
             gateSeconds += runtime.Clock.unscaledDeltaTime;
-        urls.Update(runtime.Clock.unscaledDeltaTime, viewport.Width, viewport.Height);
+        urls.Update(viewport.Width, viewport.Height);
+        bool panelFlipsFullScreen = FollowPanel(parents.Update(viewport.Width, viewport.Height));
 
         // --fullscreen is a parent's F11 before the first picture.
-        display.Apply(runtime.App, input.FullScreenToggled || (options.FullScreen && !firstFrameDone));
+        display.Apply(runtime.App, input.FullScreenToggled || panelFlipsFullScreen || (options.FullScreen && !firstFrameDone));
         FollowCursor();
         audio.Update();
         drawList.Build(runtime);
@@ -120,6 +124,7 @@ internal sealed partial class GameWindow
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
         }
         else
         {
@@ -132,6 +137,7 @@ internal sealed partial class GameWindow
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, view);
             gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
             Raylib.EndScissorMode();
         }
         DrawCallsTotal += Painter.DrawCalls;

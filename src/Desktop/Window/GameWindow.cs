@@ -26,6 +26,9 @@ internal sealed partial class GameWindow : IDisposable
     readonly AdOverlay ads;
     readonly GatedUrlOpener urls = GatedUrlOpener.ForThisComputer();
     readonly GateOverlay gate;
+    readonly Volumes volumes;
+    readonly ParentsCorner parents;
+    readonly ParentsOverlay parentsOverlay;
     readonly SceneFade fade = new();
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
@@ -75,6 +78,12 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetWindowTitle(runtime.Strings.Get("app.name"));
         runtime.UrlOpener = urls; // store links wait behind the grown-up gate
         pacer = settings.FrameCap ? new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
+        volumes = new Volumes(options.MusicVolume, options.EffectsVolume);
+        volumes.Changed += ApplyVolumes;
+        ApplyVolumes();
+        parents = new ParentsCorner(urls, volumes);
+        parentsOverlay = new ParentsOverlay(texts, runtime.Strings);
+        runtime.SettingsPanel = parents; // and so do the grown-ups' settings
         TrackWindow();
         // The first frame steps the engine before it waits for the art, so both get going at once.
     }
@@ -191,7 +200,7 @@ internal sealed partial class GameWindow : IDisposable
             SetScreenSize();
         }
         pausedByMinimise = Raylib.IsWindowMinimized();
-        gateHoldsThisFrame = urls.HoldsGame;
+        gateHoldsThisFrame = urls.HoldsGame || parents.HoldsGame;
         HoldGame(pausedByMinimise || gateHoldsThisFrame);
     }
 
@@ -216,6 +225,30 @@ internal sealed partial class GameWindow : IDisposable
             pauseIsOurs = false;
         }
     }
+
+    void ApplyVolumes()
+    {
+        audio.MusicVolume = volumes.MusicGain;
+        audio.EffectsVolume = volumes.EffectsGain;
+    }
+
+    /// <summary>What the grown-ups' panel asked for this frame: full screen flips as F11 does, and letting go of
+    /// the sounds slider plays a sample at the new level.</summary>
+    bool FollowPanel(in PanelRequests asked)
+    {
+        if (asked.PlaySampleSound)
+            PlaySample();
+        return asked.ToggleFullScreen;
+    }
+
+    /// <summary>A short sound at the effects' level, heard as the grown-up sets it.</summary>
+    void PlaySample()
+    {
+        if (runtime.Assets.FindClip(SampleSound) is { } clip)
+            audio.Play(clip, 1f, loop: false, music: false);
+    }
+
+    const string SampleSound = "pop";
 
     /// <summary>
     /// The clock for --seconds and --screenshot: game time, plus the real time the grown-up gate held it still,

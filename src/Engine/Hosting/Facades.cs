@@ -49,6 +49,9 @@ public static class Application
 
     /// <summary>Opens a URL through the host's opener (traced either way).</summary>
     public static void OpenURL(string url) => Runtime.Current.OpenUrl(url);
+
+    /// <summary>Asks the host for its settings for grown-ups (the window puts them behind the grown-up gate).</summary>
+    public static void OpenSettings() => Runtime.Current.SettingsPanel.Open();
 }
 
 public static class Cursor

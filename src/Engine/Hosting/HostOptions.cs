@@ -22,6 +22,9 @@ public sealed class HostOptions
     /// <summary>The language asked for with --lang (checked against the game's tables by the host); null follows the computer.</summary>
     public string? Language;
     public bool Help;
+    /// <summary>Music and effects volume at launch, 0 to 100; null keeps the game's default.</summary>
+    public int? MusicVolume;
+    public int? EffectsVolume;
     /// <summary>The window's size in pixels, when chosen; otherwise the host picks one that fits the screen.</summary>
     public (int Width, int Height)? WindowSize;
     public bool FullScreen;
@@ -45,6 +48,8 @@ public sealed class HostOptions
           --monkey N            N random input events spread over the run, from the seed
           --screenshot T:FILE   with a window: save the frame at game time T as PNG (repeatable)
           --stats               print frame statistics at exit
+          --music-volume N      music volume at launch, 0 to 100
+          --effects-volume N    sound effects volume at launch, 0 to 100
           --window WxH          open the window at this size in pixels (e.g. 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter switches back)
           --lang CODE           play in this language (default: the computer's)
@@ -78,6 +83,8 @@ public sealed class HostOptions
                 case "--monkey": o.Monkey = NonNegativeInt(a, Value()); break;
                 case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
                 case "--stats": o.Stats = true; break;
+                case "--music-volume": o.MusicVolume = Volume(a, Value()); break;
+                case "--effects-volume": o.EffectsVolume = Volume(a, Value()); break;
                 case "--window": o.WindowSize = Size(a, Value()); break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--lang": o.Language = Value(); break;
@@ -120,5 +127,6 @@ public sealed class HostOptions
         int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"{opt} wants a whole number, got '{v}'");
 
     static int NonNegativeInt(string opt, string v) { var n = Int(opt, v); return n >= 0 ? n : throw new ArgumentException($"{opt} must not be negative, got '{v}'"); }
+    static int Volume(string opt, string v) { var n = Int(opt, v); return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{opt} must be from 0 to 100, got '{v}'"); }
     static int PositiveInt(string opt, string v) { var n = Int(opt, v); return n > 0 ? n : throw new ArgumentException($"{opt} must be more than 0, got '{v}'"); }
 }

@@ -11,17 +11,22 @@ namespace Engine;
 /// at 3.5 release
 /// at 4.0 drag machine to -6.9 -1.3 over 1.0
 /// at 5.0 key Escape                 press and release a key
+/// at 5.5 key Right down             hold a key (any key the game reads: Left, Enter, Space, 1, Minus, …)
+/// at 5.9 key Right up               let it go
 /// at 6.0 pointer down 640 360       raw screen pixels, bottom-left origin (also: pointer move X Y, pointer up)
-/// at 7.0 touch 3 began 640 360      raw touch: finger id, phase, pixels
+/// at 7.0 touch 3 began 640 360      raw touch: finger id, phase, pixels (moved, ended … update that finger)
+/// at 8.0 pad 0 button A down        gamepad 0 holds A (also up; A B X Y LB RB Back Start Up Down Left Right)
+/// at 8.5 pad 0 stick 1 0            its left stick, each axis −1 to 1, y up
+/// at 9.0 pad 1 disconnect           a pad pulled out (connect plugs one in; a button or stick line does too)
 /// </code>
-/// '#' starts a comment. A tap or key press is released on the following frame.
+/// '#' starts a comment. A tap or a key stroke is released on the following frame.
 /// </summary>
 public sealed class InputScript : IInputDriver
 {
     readonly List<ScriptEvent> events;
     int next;
     ScriptEvent? releaseNextFrame;
-    KeyCode keyUpNextFrame;
+    readonly List<KeyCode> keysUpNextFrame = new();
     Drag? drag;
 
     InputScript(List<ScriptEvent> events) => this.events = events;
@@ -47,6 +52,8 @@ public sealed class InputScript : IInputDriver
                 case "drag" when w.Length == 9 && w[4] == "to" && w[7] == "over":
                     e.Target = w[3]; e.Point = new Vector2(Num(where, w[5]), Num(where, w[6])); e.Duration = Num(where, w[8]); break;
                 case "key" when w.Length == 4: e.Key = KeyByName(where, w[3]); break;
+                case "key" when w.Length == 5 && w[4] is "down" or "up": e.Key = KeyByName(where, w[3]); e.Phase = w[4]; break;
+                case "pad" when w.Length >= 4: ReadPad(where, w, e); break;
                 case "pointer" when w.Length == 6 && w[3] is "down" or "move":
                     e.Phase = w[3]; e.Point = new Vector2(Num(where, w[4]), Num(where, w[5])); break;
                 case "pointer" when w.Length == 4 && w[3] == "up": e.Phase = "up"; break;
@@ -70,6 +77,39 @@ public sealed class InputScript : IInputDriver
         return new InputScript(list.OrderBy(e => e.Time).ToList());
     }
 
+    static void ReadPad(string where, string[] w, ScriptEvent e)
+    {
+        int pad = (int)Num(where, w[3]);
+        if (pad < 0 || pad >= InputState.MaxGamepads || pad != Num(where, w[3]))
+            throw new FormatException($"{where}: gamepad '{w[3]}' is not one of 0 to {InputState.MaxGamepads - 1}");
+        e.Pad = pad;
+        e.Phase = w.Length > 4 ? w[4] : "";
+        switch (e.Phase)
+        {
+            case "connect" or "disconnect" when w.Length == 5: break;
+            case "button" when w.Length == 7 && w[6] is "down" or "up": e.Button = PadButtonByName(where, w[5]); e.Target = w[6]; break;
+            case "stick" when w.Length == 7: e.Point = new Vector2(Num(where, w[5]), Num(where, w[6])); break;
+            default: throw new FormatException($"{where}: cannot read '{string.Join(' ', w)}' (pad N connect|disconnect, pad N button NAME down|up, pad N stick X Y)");
+        }
+    }
+
+    static GamepadButton PadButtonByName(string where, string name) => name.ToLowerInvariant() switch
+    {
+        "a" or "cross" => GamepadButton.A,
+        "b" or "circle" => GamepadButton.B,
+        "x" or "square" => GamepadButton.X,
+        "y" or "triangle" => GamepadButton.Y,
+        "lb" or "l1" => GamepadButton.LeftShoulder,
+        "rb" or "r1" => GamepadButton.RightShoulder,
+        "back" or "select" => GamepadButton.Back,
+        "start" => GamepadButton.Start,
+        "up" => GamepadButton.DPadUp,
+        "down" => GamepadButton.DPadDown,
+        "left" => GamepadButton.DPadLeft,
+        "right" => GamepadButton.DPadRight,
+        _ => throw new FormatException($"{where}: unknown gamepad button '{name}' (A B X Y LB RB Back Start Up Down Left Right)"),
+    };
+
     static float Num(string where, string v) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw new FormatException($"{where}: '{v}' is not a number");
 
@@ -80,16 +120,19 @@ public sealed class InputScript : IInputDriver
         "Up" => KeyCode.UpArrow,
         "Down" => KeyCode.DownArrow,
         "Enter" => KeyCode.Return,
-        _ => Enum.TryParse<KeyCode>(name, ignoreCase: true, out var k) && k != KeyCode.None ? k : throw new FormatException($"{where}: unknown key '{name}'"),
+        [>= '0' and <= '9'] => KeyCode.Alpha0 + (name[0] - '0'),
+        _ => !char.IsAsciiDigit(name[0]) && Enum.TryParse<KeyCode>(name, ignoreCase: true, out var k) && k != KeyCode.None
+            ? k : throw new FormatException($"{where}: unknown key '{name}'"),
     };
 
-    public bool Finished => next >= events.Count && drag is null && releaseNextFrame is null && keyUpNextFrame == KeyCode.None;
+    public bool Finished => next >= events.Count && drag is null && releaseNextFrame is null && keysUpNextFrame.Count == 0;
 
     public void Feed(Runtime rt)
     {
         var input = rt.Input;
         if (releaseNextFrame is not null) { input.ReleaseMouse(); releaseNextFrame = null; }
-        if (keyUpNextFrame != KeyCode.None) { input.ReleaseKey(keyUpNextFrame); keyUpNextFrame = KeyCode.None; }
+        foreach (var key in keysUpNextFrame) input.ReleaseKey(key);
+        keysUpNextFrame.Clear();
         if (drag is { } d) StepDrag(rt, d);
 
         double now = rt.Clock.timeAsDouble + 1e-4;
@@ -117,13 +160,18 @@ public sealed class InputScript : IInputDriver
                     drag = new Drag(go.transform.position, new Vector3(e.Point, go.transform.position.Z), rt.Clock.timeAsDouble, e.Duration);
                 }
                 break;
-            case "key": input.PressKey(e.Key); keyUpNextFrame = e.Key; break;
+            case "key" when e.Phase == "down": input.PressKey(e.Key); break;
+            case "key" when e.Phase == "up": input.ReleaseKey(e.Key); break;
+            case "key": input.PressKey(e.Key); keysUpNextFrame.Add(e.Key); break;
+            case "pad" when e.Phase is "connect" or "disconnect": input.SetGamepadConnected(e.Pad, e.Phase == "connect"); break;
+            case "pad" when e.Phase == "button": input.SetGamepadButton(e.Pad, e.Button, e.Target == "down"); break;
+            case "pad": input.SetGamepadStick(e.Pad, e.Point); break;
             case "pointer":
                 if (e.Phase is "down" or "move") input.MoveMouse(e.Point);
                 if (e.Phase == "down") input.PressMouse();
                 if (e.Phase == "up") input.ReleaseMouse();
                 break;
-            case "touch": input.AddTouch(new Touch { fingerId = e.Finger, phase = e.TouchPhase, position = e.Point }); break;
+            case "touch": input.SetTouch(new Touch { fingerId = e.Finger, phase = e.TouchPhase, position = e.Point }); break;
         }
     }
 
@@ -158,7 +206,8 @@ public sealed class InputScript : IInputDriver
         public string? Target;
         public Vector2 Point;
         public KeyCode Key;
-        public int Finger;
+        public GamepadButton Button;
+        public int Finger, Pad;
         public TouchPhase TouchPhase;
     }
 }

@@ -6,12 +6,17 @@ namespace Engine;
 /// Random input for robustness runs, like a restless child: <c>count</c> events spread at random over the run,
 /// all drawn from the seed, so a failing run replays exactly. The mix: taps (about half on or near an
 /// on-screen object with a collider), holds, drags through 0–9 waypoints, slides off a held button, two fingers
-/// at once, keys (Escape, arrows, Space, Enter), the window minimised and restored (game time stands still),
+/// at once, keys (Escape, arrows, Space, Enter, digits, Minus and Equals), the window minimised and restored (game time stands still),
 /// and the window shrunk to a tiny size and back.
 /// </summary>
 public sealed class MonkeyInput : IInputDriver
 {
-    static readonly KeyCode[] Keys = [KeyCode.Escape, KeyCode.Return, KeyCode.Space, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow];
+    static readonly KeyCode[] Keys =
+    [
+        KeyCode.Escape, KeyCode.Return, KeyCode.Space, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow,
+        KeyCode.Alpha0, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6,
+        KeyCode.Alpha7, KeyCode.Alpha8, KeyCode.Alpha9, KeyCode.Minus, KeyCode.Equals,
+    ];
     const int FingerA = 7, FingerB = 8;
 
     readonly GameRandom random;

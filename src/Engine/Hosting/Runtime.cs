@@ -28,6 +28,7 @@ public sealed partial class Runtime : IDisposable
     public ITraceSink Trace { get; set; } = NullTrace.Instance;
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
     public IUrlOpener UrlOpener { get; set; } = NullUrlOpener.Instance;
+    public ISettingsPanel SettingsPanel { get; set; } = NoSettingsPanel.Instance;
 
     /// <summary>The words shown in the player's language; texts with a key take theirs from here.</summary>
     public StringTable Strings { get; set; } = StringTable.Empty;

@@ -18,6 +18,22 @@ public sealed class SilentAudio : IAudioOutput
     public void SetVolume(int voice, float volume) { }
 }
 
+/// <summary>
+/// The host's settings for grown-ups (how loud the music and the sounds are, full screen), asked for by the game.
+/// A host without one ignores the request.
+/// </summary>
+public interface ISettingsPanel
+{
+    void Open();
+}
+
+public sealed class NoSettingsPanel : ISettingsPanel
+{
+    public static readonly NoSettingsPanel Instance = new();
+    NoSettingsPanel() { }
+    public void Open() { }
+}
+
 /// <summary>Opens a URL outside the game (a store page). Returns false when it was refused or could not open.</summary>
 public interface IUrlOpener
 {

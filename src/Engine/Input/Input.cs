@@ -15,4 +15,7 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
     public static bool GetKey(KeyCode key) => State.GetKey(key);
+    public static bool IsGamepadConnected(int pad) => State.IsGamepadConnected(pad);
+    public static bool GetGamepadButton(int pad, GamepadButton button) => State.GetGamepadButton(pad, button);
+    public static Vector2 GetGamepadStick(int pad) => State.GetGamepadStick(pad);
 }

@@ -106,6 +106,9 @@ public sealed class mainmenu : Behaviour
 
     public void rate() => ZelAdsManager.RateUs();
 
+    /// <summary>The grown-ups' button: the host's settings (volumes, full screen), behind the grown-up gate.</summary>
+    public void GrownUps() => Application.OpenSettings();
+
     public void no()
     {
         check = true;
@@ -160,5 +163,10 @@ public sealed class mainmenu : Behaviour
         GameObject.Find("rate")!.GetComponent<VexaButton>()!.enabled = on;
     }
 
-    static void SetPrivacyButton(bool on) => GameObject.Find("PrivacyPolicies")!.GetComponent<UIButton>()!.enabled = on;
+    /// <summary>The corner buttons (privacy and grown-ups) go off and on together.</summary>
+    static void SetPrivacyButton(bool on)
+    {
+        GameObject.Find("PrivacyPolicies")!.GetComponent<UIButton>()!.enabled = on;
+        GameObject.Find("GrownUps")!.GetComponent<UIButton>()!.enabled = on;
+    }
 }

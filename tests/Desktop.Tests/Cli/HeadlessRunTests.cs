@@ -42,6 +42,9 @@ public class HeadlessRunTests
     [InlineData("--seconds", "soon")]
     [InlineData("--bogus")]
     [InlineData("--screenshot", "nofile")]
+    [InlineData("--music-volume", "101")]
+    [InlineData("--effects-volume", "-1")]
+    [InlineData("--music-volume", "loud")]
     [InlineData("--window", "big")]
     [InlineData("--window", "1280x")]
     [InlineData("--window", "100x100")]        // smaller than the smallest window
@@ -64,6 +67,16 @@ public class HeadlessRunTests
         var o = HostOptions.Parse(["--window", value, "--fullscreen"]);
         Assert.Equal((width, height), o.WindowSize);
         Assert.True(o.FullScreen);
+    }
+
+    [Fact]
+    public void The_volume_options_take_0_to_100_and_say_the_range_when_out_of_it()
+    {
+        var o = HostOptions.Parse(["--music-volume", "0", "--effects-volume", "100"]);
+        Assert.Equal((0, 100), (o.MusicVolume, o.EffectsVolume));
+        Assert.Null(HostOptions.Parse([]).MusicVolume);
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(["--music-volume", "150"]));
+        Assert.Equal("--music-volume must be from 0 to 100, got '150'", e.Message);
     }
 
     [Fact]

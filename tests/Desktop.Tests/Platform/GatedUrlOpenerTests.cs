@@ -6,11 +6,11 @@ namespace Desktop.Tests;
 public class GatedUrlOpenerTests
 {
     const string Url = "market://details?id=com.example.restorers";
-    const float Width = 1280, Height = 720, Frame = 0.1f;
+    const float Width = 1280, Height = 720;
     static readonly GateLayout Layout = new(Width, Height);
     // The engine's pointer is in viewport pixels from the lower-left; the layout's from the upper-left.
-    static readonly Vector2 OnHold = new(Layout.Hold.Centre.X, Height - Layout.Hold.Centre.Y);
-    static readonly Vector2 OnClose = new(Layout.Close.Centre.X, Height - Layout.Close.Centre.Y);
+    static Vector2 Engine(Vector2 layoutPoint) => new(layoutPoint.X, Height - layoutPoint.Y);
+    static readonly Vector2 OnClose = Engine(Layout.Close.Centre);
 
     sealed class FakeOpener(Func<string, bool> answer) : IUrlOpener
     {
@@ -30,17 +30,20 @@ public class GatedUrlOpenerTests
     {
         var fed = urls.InputToFeed(game);
         person?.Invoke(fed);
-        urls.Update(Frame, Width, Height);
+        urls.Update(Width, Height);
         return fed;
     }
 
-    /// <summary>A frame with the card up and nothing pressed, then a press on the button held for <paramref name="seconds"/>.</summary>
-    void HoldTheButton(GatedUrlOpener urls, float seconds)
+    /// <summary>A frame with the card up and nothing pressed, then a tap on each number the question names.</summary>
+    void Answer(GatedUrlOpener urls)
     {
         Step(urls);
-        Step(urls, s => { s.MoveMouse(OnHold); s.PressMouse(); });
-        for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
-            Step(urls);
+        foreach (int n in urls.Gate.Targets.ToArray())
+        {
+            var at = Engine(Layout.Choice(urls.Gate.Choices.IndexOf(n)).Centre);
+            Step(urls, s => { s.MoveMouse(at); s.PressMouse(); });
+            Step(urls, s => s.ReleaseMouse());
+        }
     }
 
     [Fact]
@@ -61,16 +64,37 @@ public class GatedUrlOpenerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFullHoldHandsTheLinkToTheSystemOnceAndShowsHowItWent(bool opened)
+    public void TheRightAnswerHandsTheLinkToTheSystemOnceAndShowsHowItWent(bool opened)
     {
         var system = new FakeOpener(_ => opened);
         var urls = new GatedUrlOpener(system, openOnWorker: false);
         urls.Open(Url);
 
-        HoldTheButton(urls, 3f);
+        Answer(urls);
 
         Assert.Equal([Url], system.Opened);
         Assert.Equal(opened ? GateState.Idle : GateState.CouldNotOpen, urls.Gate.State);
+    }
+
+    [Fact]
+    public void DigitKeysAndAGamepadsBReachTheGateThroughTheHostsInput()
+    {
+        var urls = new GatedUrlOpener(new FakeOpener(_ => true), openOnWorker: false);
+        urls.Open(Url);
+        Step(urls);
+        int first = urls.Gate.Targets[0];
+        Step(urls, s => s.PressKey(KeyCode.Alpha0 + first / 10));
+        Step(urls, s => s.ReleaseKey(KeyCode.Alpha0 + first / 10));
+        Step(urls, s => s.PressKey(KeyCode.Alpha0 + first % 10));
+        Step(urls, s => s.ReleaseKey(KeyCode.Alpha0 + first % 10));
+        Assert.Equal(1, urls.Gate.Answered);
+
+        Step(urls, s => s.SetGamepadButton(0, GamepadButton.B, true));
+        Assert.False(urls.HoldsGame);
+        // Until B is let go the pad stays with the gate, or the game would take it for its back key.
+        Assert.True(urls.TakesInput);
+        Step(urls, s => s.SetGamepadButton(0, GamepadButton.B, false));
+        Assert.Same(game, urls.InputToFeed(game));
     }
 
     [Fact]
@@ -79,7 +103,7 @@ public class GatedUrlOpenerTests
         var urls = new GatedUrlOpener(new FakeOpener(_ => throw new InvalidOperationException("no desktop")), openOnWorker: false);
         urls.Open(Url);
 
-        HoldTheButton(urls, 3f);
+        Answer(urls);
 
         Assert.Equal(GateState.CouldNotOpen, urls.Gate.State);
     }
@@ -91,7 +115,7 @@ public class GatedUrlOpenerTests
         var urls = new GatedUrlOpener(new FakeOpener(_ => { answer.Wait(); return false; }));
         urls.Open(Url);
 
-        HoldTheButton(urls, 3f);
+        Answer(urls);
         Assert.Equal(GateState.Opening, urls.Gate.State); // the frame did not wait for the launcher
 
         answer.Set();
@@ -110,16 +134,16 @@ public class GatedUrlOpenerTests
         urls.Open(Url);
         Step(urls);
 
-        var fed = Step(urls, s => { s.MoveMouse(OnClose); s.PressMouse(); s.PressKey(KeyCode.Space); });
+        var fed = Step(urls, s => { s.MoveMouse(OnClose); s.PressMouse(); });
         Assert.NotSame(game, fed);
         Assert.True(urls.TakesInput);
+        Step(urls, s => s.PressKey(KeyCode.Space)); // a stray key on the gate: a wrong answer, it closes
         Assert.False(game.GetKey(KeyCode.Space));
         Assert.False(game.mouseWentUp);
-
-        Step(urls, s => s.ReleaseMouse()); // a tap on the close badge takes the gate down
         Assert.False(urls.HoldsGame);
-        // Space is still down on the gate's side: the game waits until it is let go.
-        Assert.Same(fed, Step(urls));
+
+        // The pointer and Space are still down on the gate's side: the game waits until they are let go.
+        Assert.Same(fed, Step(urls, s => s.ReleaseMouse()));
         Assert.Same(fed, Step(urls, s => s.ReleaseKey(KeyCode.Space)));
 
         Assert.Same(game, urls.InputToFeed(game));

@@ -1,126 +1,184 @@
 using System.Numerics;
+using Game;
 
 namespace Desktop.Tests;
 
 public class GrownUpGateTests
 {
     const string Url = "market://details?id=com.example.restorers";
-    const float Frame = 0.1f;
     static readonly GateLayout Layout = new(1280, 720);
-    static readonly Vector2 OnHold = Layout.Hold.Centre;
     static readonly Vector2 OnClose = Layout.Close.Centre;
-    static readonly Vector2 Elsewhere = new(40, 40);
+    static readonly Vector2 OnCardBlank = Layout.Card.Centre with { Y = Layout.Card.Y + 250f };
+    static readonly Vector2 OffTheCard = new(20, 20);
 
-    static GateInput Pointer(Vector2 at, bool held) => new(at, held, false, false);
-
-    static GrownUpGate AskingGate()
+    static GrownUpGate AskingGate(int seed = 1)
     {
-        var gate = new GrownUpGate();
+        var gate = new GrownUpGate(new System.Random(seed));
         gate.Ask(Url);
-        gate.Update(Pointer(Elsewhere, false), Frame, Layout);
+        Frame(gate, new GateInput(OffTheCard, false, false, false));
         return gate;
     }
 
-    /// <summary>A press at <paramref name="at"/> held for <paramref name="seconds"/> after the frame it went down.</summary>
-    static void Hold(GrownUpGate gate, Vector2 at, float seconds, float step = Frame)
+    static void Frame(GrownUpGate gate, GateInput input) => gate.Update(input, Layout);
+
+    static Vector2 On(GrownUpGate gate, int number) => Layout.Choice(gate.Choices.IndexOf(number)).Centre;
+
+    static void Tap(GrownUpGate gate, Vector2 at, Vector2? releaseAt = null)
     {
-        gate.Update(Pointer(at, true), step, Layout);
-        Keep(gate, at, seconds, step);
+        Frame(gate, new GateInput(at, true, false, false));
+        Frame(gate, new GateInput(releaseAt ?? at, false, false, false));
     }
 
-    /// <summary>The pointer stays down at <paramref name="at"/> for <paramref name="seconds"/> more.</summary>
-    static void Keep(GrownUpGate gate, Vector2 at, float seconds, float step = Frame)
+    static void Digit(GrownUpGate gate, int d)
     {
-        for (int i = 0, frames = (int)MathF.Round(seconds / step); i < frames; i++)
-            gate.Update(Pointer(at, true), step, Layout);
+        Frame(gate, new GateInput(OffTheCard, false, false, false, DigitsHeld: 1 << d));
+        Frame(gate, new GateInput(OffTheCard, false, false, false));
     }
 
-    static void Release(GrownUpGate gate, Vector2 at) => gate.Update(Pointer(at, false), Frame, Layout);
-
-    static void Key(GrownUpGate gate, bool escape, bool enter)
+    static void TypeNumber(GrownUpGate gate, int n)
     {
-        gate.Update(new GateInput(Elsewhere, false, escape, enter), Frame, Layout);
-        gate.Update(new GateInput(Elsewhere, false, false, false), Frame, Layout);
-    }
-
-    [Theory]
-    [InlineData(1f / 60f)]
-    [InlineData(0.1f)]
-    [InlineData(0.25f)]
-    public void HoldingTheButtonForThreeSecondsHandsTheLinkOnOnce(float step)
-    {
-        var gate = AskingGate();
-        Hold(gate, OnHold, 2.5f, step);
-        Assert.Equal(GateState.Asking, gate.State);
-        Assert.Null(gate.TakeUrlToOpen());
-
-        Keep(gate, OnHold, 0.5f, step);
-
-        Assert.Equal(GateState.Opening, gate.State);
-        Assert.Equal(Url, gate.TakeUrlToOpen());
-        Assert.Null(gate.TakeUrlToOpen());
-        Assert.True(gate.IsUp);
+        Digit(gate, n / 10);
+        Digit(gate, n % 10);
     }
 
     [Fact]
-    public void LettingGoAt2Point9SecondsOpensNothingAndTheNextHoldStartsFromZero()
+    public void TappingTheNumbersInOrderOpensTheLinkOnTheLastTapAndEachTapFillsADot()
     {
         var gate = AskingGate();
-        Hold(gate, OnHold, 2.9f);
-        Assert.InRange(gate.HoldProgress, 0.95f, 0.99f);
-        Release(gate, OnHold);
-
-        Assert.Equal(GateState.Asking, gate.State);
-        Assert.Equal(0f, gate.HoldProgress);
-        Hold(gate, OnHold, 2.9f); // two short holds do not add up
-        Assert.Equal(GateState.Asking, gate.State);
+        for (int step = 0; step < GrownUpGate.Steps; step++)
+        {
+            Assert.Equal(step, gate.Answered);
+            Assert.Null(gate.TakeUrlToOpen());
+            var at = On(gate, gate.Targets[step]);
+            Frame(gate, new GateInput(at, true, false, false));
+            Assert.Equal(gate.Choices.IndexOf(gate.Targets[step]), gate.PressedChoice);
+            Frame(gate, new GateInput(at, false, false, false));
+        }
+        Assert.Equal(GateState.Opening, gate.State);
+        Assert.Equal(Url, gate.TakeUrlToOpen());
         Assert.Null(gate.TakeUrlToOpen());
     }
 
-    public enum Stray { BeganOffTheButton, SlidOffAndBack, HeldBeforeTheCardCameUp, EnterKey }
+    [Fact]
+    public void TheDigitKeysAnswerToo()
+    {
+        var gate = AskingGate(seed: 5);
+        foreach (int n in gate.Targets.ToArray())
+            TypeNumber(gate, n);
+        Assert.Equal(Url, gate.TakeUrlToOpen());
+    }
+
+    [Fact]
+    public void EveryQuestionIsNewAndEachNumberToTapIsAnyOfTheFourDifferentButtons()
+    {
+        var gate = new GrownUpGate(new System.Random(3));
+        var seen = new HashSet<string>();
+        var targetPlaces = new HashSet<(int Step, int Button)>();
+        int withRepeats = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            gate.Ask(Url);
+            var choices = gate.Choices.ToArray();
+            var targets = gate.Targets.ToArray();
+            Assert.Equal(4, choices.Distinct().Count());
+            Assert.All(choices, n => Assert.InRange(n, 11, 19));
+            Assert.Equal(GrownUpGate.Steps, targets.Length);
+            Assert.All(targets, n => Assert.Contains(n, choices));
+            for (int step = 0; step < targets.Length; step++)
+                targetPlaces.Add((step, Array.IndexOf(choices, targets[step])));
+            if (targets.Distinct().Count() < targets.Length)
+                withRepeats++;
+            seen.Add(string.Join(",", choices) + "/" + string.Join(",", targets));
+            Frame(gate, new GateInput(OffTheCard, false, false, false));
+            Frame(gate, new GateInput(OffTheCard, false, true, false)); // Escape: closed, so the next Ask is a new card
+            Assert.False(gate.IsUp);
+        }
+        Assert.True(seen.Count > 35, $"only {seen.Count} different questions in 40");
+        // Every number to tap sits on every button in turn, and a number may come again, so a child who taps
+        // three different buttons is no likelier through than one who taps at random.
+        Assert.Equal(GrownUpGate.Steps * 4, targetPlaces.Count);
+        Assert.InRange(withRepeats, 5, 35);
+    }
 
     [Theory]
-    [InlineData(Stray.BeganOffTheButton)]
-    [InlineData(Stray.SlidOffAndBack)]
-    [InlineData(Stray.HeldBeforeTheCardCameUp)]
-    [InlineData(Stray.EnterKey)]
-    public void PressesThatAreNotAHoldOnTheButtonNeverOpen(Stray stray)
+    [InlineData("en", 14, "Tap the number fourteen")]
+    [InlineData("de", 17, "Tippe auf die Zahl siebzehn")]
+    [InlineData("el", 11, "Πάτησε τον αριθμό έντεκα")]
+    public void TheQuestionNamesTheNumberInWordsInTheGamesLanguage(string language, int number, string shown)
     {
-        var gate = new GrownUpGate();
-        gate.Ask(Url);
-        switch (stray)
+        var strings = GameText.Load(GameBoot.ContentRoot, language);
+        Assert.Equal(shown, GateOverlay.Question(strings, number));
+        for (int n = GrownUpGate.FirstNumber; n <= GrownUpGate.LastNumber; n++)
         {
-            case Stray.BeganOffTheButton:
-                Release(gate, Elsewhere);
-                Hold(gate, Elsewhere, 0.5f);
-                Keep(gate, OnHold, 5f);
-                break;
-            case Stray.SlidOffAndBack:
-                Release(gate, Elsewhere);
-                Hold(gate, OnHold, 2f);
-                Keep(gate, Elsewhere, 0.1f);
-                Keep(gate, OnHold, 2f);
-                break;
-            case Stray.HeldBeforeTheCardCameUp:
-                Hold(gate, OnHold, 5f); // the first frame the gate sees, the pointer is already down
-                break;
-            case Stray.EnterKey:
-                Release(gate, Elsewhere);
-                for (int i = 0; i < 10; i++)
-                    Key(gate, escape: false, enter: true);
+            string question = GateOverlay.Question(strings, n);
+            Assert.DoesNotContain("number.", question);
+            Assert.DoesNotContain(n.ToString(System.Globalization.CultureInfo.InvariantCulture), question); // words, never digits
+        }
+    }
+
+    public enum Wrong { OtherNumber, NextNumberTooEarly, BesideTheButtons, OffTheCard, SlidOff, WrongDigit, EnterKey, OtherKey, SecondFinger, DigitWhilePressing }
+
+    [Theory]
+    [InlineData(Wrong.OtherNumber)]
+    [InlineData(Wrong.NextNumberTooEarly)]
+    [InlineData(Wrong.BesideTheButtons)]
+    [InlineData(Wrong.OffTheCard)]
+    [InlineData(Wrong.SlidOff)]
+    [InlineData(Wrong.WrongDigit)]
+    [InlineData(Wrong.EnterKey)]
+    [InlineData(Wrong.OtherKey)]
+    [InlineData(Wrong.SecondFinger)]
+    [InlineData(Wrong.DigitWhilePressing)]
+    public void AnythingButTheNextNumberIsAWrongAnswerAndClosesTheGate(Wrong wrong)
+    {
+        var gate = AskingGate();
+        Tap(gate, On(gate, gate.Targets[0])); // one right already: a wrong one still closes it
+        int next = gate.Targets[1];
+        int other = gate.Choices.ToArray().First(n => n != next && n != gate.Targets[0]);
+        var idle = new GateInput(OffTheCard, false, false, false);
+        switch (wrong)
+        {
+            case Wrong.OtherNumber: Tap(gate, On(gate, other)); break;
+            case Wrong.NextNumberTooEarly: Tap(gate, On(gate, gate.Targets[2] != next ? gate.Targets[2] : other)); break;
+            case Wrong.BesideTheButtons: Tap(gate, OnCardBlank); break;
+            case Wrong.OffTheCard: Tap(gate, OffTheCard); break;
+            case Wrong.SlidOff: Tap(gate, On(gate, next), releaseAt: On(gate, other)); break;
+            case Wrong.WrongDigit: Digit(gate, 1); Digit(gate, next % 10 == 9 ? 8 : next % 10 + 1); break;
+            case Wrong.EnterKey: Frame(gate, idle with { EnterHeld = true }); break;
+            case Wrong.OtherKey: Frame(gate, idle with { OtherKeysHeld = 1 }); break;
+            case Wrong.SecondFinger: Frame(gate, idle with { FingerDown = true }); break;
+            case Wrong.DigitWhilePressing:
+                Frame(gate, new GateInput(On(gate, next), true, false, false));
+                Frame(gate, new GateInput(On(gate, next), true, false, false, DigitsHeld: 1 << 1));
                 break;
         }
-        Assert.Equal(GateState.Asking, gate.State);
-        Assert.Equal(0f, gate.HoldProgress);
+        Assert.Equal(GateState.Idle, gate.State);
+        Assert.Null(gate.TakeUrlToOpen());
+        Tap(gate, On(gate, next)); // too late now
         Assert.Null(gate.TakeUrlToOpen());
     }
 
-    public enum Cancel { CloseBadge, Escape, EscapeWhileHolding, CloseSlidOff }
+    [Fact]
+    public void WhatWasHeldAsTheCardCameUpCountsOnlyOnceLetGo()
+    {
+        var gate = new GrownUpGate(new System.Random(2));
+        gate.Ask(Url);
+        var first = On(gate, gate.Targets[0]);
+        // The finger that tapped the store link, a key and a digit are still down on the first frame.
+        Frame(gate, new GateInput(first, true, false, false, DigitsHeld: 1 << 1, OtherKeysHeld: 1));
+        Frame(gate, new GateInput(first, false, false, false));
+        Assert.Equal(GateState.Asking, gate.State);
+        Assert.Equal(0, gate.Answered);
+        Tap(gate, first);
+        Assert.Equal(1, gate.Answered);
+    }
+
+    public enum Cancel { CloseBadge, Escape, EscapeWhilePressing, CloseSlidOff }
 
     [Theory]
     [InlineData(Cancel.CloseBadge, false)]
     [InlineData(Cancel.Escape, false)]
-    [InlineData(Cancel.EscapeWhileHolding, false)]
+    [InlineData(Cancel.EscapeWhilePressing, false)]
     [InlineData(Cancel.CloseSlidOff, true)]   // a press that leaves the badge is no tap on it
     public void TheCloseBadgeOrEscapeTakesTheGateDownWithNothingOpened(Cancel how, bool stillAsking)
     {
@@ -128,25 +186,32 @@ public class GrownUpGateTests
         switch (how)
         {
             case Cancel.CloseBadge:
-                Hold(gate, OnClose, 0.1f);
-                Release(gate, OnClose);
+                Tap(gate, OnClose);
                 break;
             case Cancel.Escape:
-                Key(gate, escape: true, enter: false);
+                Frame(gate, new GateInput(OffTheCard, false, true, false));
                 break;
-            case Cancel.EscapeWhileHolding:
-                Hold(gate, OnHold, 2.5f);
-                gate.Update(new GateInput(OnHold, true, true, false), Frame, Layout);
-                Keep(gate, OnHold, 1f);
+            case Cancel.EscapeWhilePressing:
+                var at = On(gate, gate.Targets[0]);
+                Frame(gate, new GateInput(at, true, false, false));
+                Frame(gate, new GateInput(at, true, true, false));
+                Frame(gate, new GateInput(at, false, false, false));
                 break;
             case Cancel.CloseSlidOff:
-                Hold(gate, OnClose, 0.1f);
-                Release(gate, Elsewhere);
+                Tap(gate, OnClose, releaseAt: OffTheCard);
                 break;
         }
         Assert.Equal(stillAsking ? GateState.Asking : GateState.Idle, gate.State);
         Assert.Null(gate.TakeUrlToOpen());
         Assert.Equal(stillAsking ? Url : null, gate.Url);
+    }
+
+    static GrownUpGate Answered()
+    {
+        var gate = AskingGate();
+        foreach (int n in gate.Targets.ToArray())
+            Tap(gate, On(gate, n));
+        return gate;
     }
 
     public enum Dismiss { TapAnywhere, Enter, Escape }
@@ -157,27 +222,22 @@ public class GrownUpGateTests
     [InlineData(Dismiss.Escape)]
     public void AFailedOpenShowsTheCouldNotOpenCardUntilATapOrKey(Dismiss how)
     {
-        var gate = AskingGate();
-        Hold(gate, OnHold, 3f);
+        var gate = Answered();
         gate.ReportOpened(gate.TakeUrlToOpen()!, opened: false);
-        Assert.Equal(GateState.CouldNotOpen, gate.State);
-
-        // The hand that held the button lets go: that release belongs to the hold, not to this card.
-        Release(gate, OnHold);
         Assert.Equal(GateState.CouldNotOpen, gate.State);
 
         switch (how)
         {
             case Dismiss.TapAnywhere:
-                Hold(gate, Elsewhere, 0.1f);
+                Frame(gate, new GateInput(OffTheCard, true, false, false));
                 Assert.Equal(GateState.CouldNotOpen, gate.State);
-                Release(gate, Elsewhere);
+                Frame(gate, new GateInput(OffTheCard, false, false, false));
                 break;
             case Dismiss.Enter:
-                Key(gate, escape: false, enter: true);
+                Frame(gate, new GateInput(OffTheCard, false, false, true));
                 break;
             case Dismiss.Escape:
-                Key(gate, escape: true, enter: false);
+                Frame(gate, new GateInput(OffTheCard, false, true, false));
                 break;
         }
         Assert.Equal(GateState.Idle, gate.State);
@@ -187,8 +247,7 @@ public class GrownUpGateTests
     [Fact]
     public void ASuccessfulOpenTakesTheGateDownAndAReportForAnotherLinkIsIgnored()
     {
-        var gate = AskingGate();
-        Hold(gate, OnHold, 3f);
+        var gate = Answered();
         var url = gate.TakeUrlToOpen()!;
 
         gate.ReportOpened("market://details?id=other", opened: false);
@@ -198,15 +257,17 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void ASecondLinkWhileAskingReplacesTheFirstAndTheHoldGoesOn()
+    public void ASecondLinkWhileAskingReplacesTheFirstAndTheQuestionStays()
     {
         const string other = "market://search?q=pub:Marlowick";
         var gate = AskingGate();
-        Hold(gate, OnHold, 2f);
+        var question = gate.Targets.ToArray();
+        Tap(gate, On(gate, question[0]));
         gate.Ask(other);
-        Keep(gate, OnHold, 1f);
+        Assert.Equal(question, gate.Targets.ToArray());
+        Tap(gate, On(gate, question[1]));
+        Tap(gate, On(gate, question[2]));
 
-        Assert.Equal(GateState.Opening, gate.State);
         Assert.Equal(other, gate.TakeUrlToOpen());
     }
 }

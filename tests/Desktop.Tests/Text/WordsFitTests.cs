@@ -21,8 +21,12 @@ public class WordsFitTests
 
     public static TheoryData<string> Languages => new(GameText.Codes(GameBoot.ContentRoot));
 
-    /// <summary>A text to fit: its mesh (size, spacing, letter styles), its room in pixels, and its words' id.</summary>
-    sealed record Boxed(string Where, TextMesh Mesh, string Key, float PixelsPerUnit, float BoxWidth, float BoxHeight);
+    /// <summary>
+    /// A text to fit: its mesh (size, spacing, letter styles), its room in pixels, and its words' id; with
+    /// <see cref="Words"/>, the words as shown with their placeholders filled in.
+    /// </summary>
+    sealed record Boxed(string Where, TextMesh Mesh, string Key, float PixelsPerUnit, float BoxWidth, float BoxHeight,
+        Func<StringTable, string>? Words = null);
 
     static readonly Lazy<List<Boxed>> Texts = new(FindTexts);
 
@@ -46,7 +50,7 @@ public class WordsFitTests
                 });
             }
         }
-        foreach (var (owner, labels) in new[] { ("grown-up gate", GateOverlay.Labels), ("ad card", AdOverlay.Labels) })
+        foreach (var (owner, labels) in new[] { ("grown-up gate", GateOverlay.Labels), ("ad card", AdOverlay.Labels), ("grown-ups' panel", ParentsOverlay.Labels) })
         {
             float unit = View.Height / 720f;
             foreach (var label in labels)
@@ -54,6 +58,15 @@ public class WordsFitTests
                 var mesh = new TextMesh();
                 label.Apply(mesh, unit, pixelsPerUnit: 1f);
                 found.Add(new Boxed($"{owner}, {label.Key}", mesh, label.Key, 1f, label.BoxWidth * unit, label.BoxHeight * unit));
+                if (label != GateOverlay.QuestionLabel)
+                    continue;
+                // The question is shown with each number in words: every one of them must fit.
+                for (int n = GrownUpGate.FirstNumber; n <= GrownUpGate.LastNumber; n++)
+                {
+                    int number = n;
+                    found.Add(new Boxed($"{owner}, {label.Key} for {n}", mesh, label.Key, 1f, label.BoxWidth * unit,
+                        label.BoxHeight * unit, strings => GateOverlay.Question(strings, number)));
+                }
             }
         }
         return found;
@@ -80,7 +93,7 @@ public class WordsFitTests
         var misfits = new List<string>();
         foreach (var t in Texts.Value)
         {
-            string words = strings.Get(t.Key);
+            string words = t.Words?.Invoke(strings) ?? strings.Get(t.Key);
             var key = TextTextures.KeyOf(t.Mesh, words, t.PixelsPerUnit);
             float natural = key.LinePixels / rasterizer.LineHeightPerEm;
             var style = TextTextures.FittedStyle(rasterizer, key);

@@ -13,6 +13,8 @@ public class SynthShippedSoundsTests
         "pickup", "tree_fall", "fireworks", "cheer", "ribbon_cut", "success", "wrong", "saw", "splash",
     ];
 
+    private const string BackgroundMusic = "music_menu";
+
     private static readonly string[] Loops = ["music_menu", "music_level", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "saw"];
 
     public static TheoryData<string> ShippedNames()
@@ -38,7 +40,7 @@ public class SynthShippedSoundsTests
         var recipe = Load(name);
         var pcm = Synthesizer.Render(recipe);
         Assert.Equal(Synthesizer.SampleCount(recipe.Length), pcm.Length);
-        Assert.InRange(recipe.Length, 0.02f, 16f);
+        Assert.InRange(recipe.Length, 0.02f, name == BackgroundMusic ? 120f : 16f);
         Assert.InRange(recipe.Gain, 0.35f, 1f);
         Assert.InRange(Peak(pcm), recipe.Gain * short.MaxValue - 1, recipe.Gain * short.MaxValue + 1);
         Assert.Equal(Loops.Contains(name), recipe.Loop);
@@ -46,11 +48,29 @@ public class SynthShippedSoundsTests
         else Assert.InRange(Math.Abs((int)pcm[^1]), 0, 200); // a one-shot has died away by its end
     }
 
-    [Theory]
-    [InlineData("music_menu")]
-    [InlineData("music_level")]
-    public void The_music_loops_last_between_eight_and_sixteen_seconds(string name) =>
-        Assert.InRange(Load(name).Length, 8f, 16f);
+    [Fact]
+    public void The_level_tune_loops_in_eight_to_sixteen_seconds() => Assert.InRange(Load("music_level").Length, 8f, 16f);
+
+    /// <summary>
+    /// The music that plays through the whole game runs at least a minute and a half before it repeats, and its
+    /// end runs into its start with no click (a jump or a kink in the wave) and no gap or bump in loudness: each
+    /// no larger at the seam than the music's own changes just before and after it.
+    /// </summary>
+    [Fact]
+    public void The_background_music_is_long_and_its_end_joins_its_start()
+    {
+        var recipe = Load(BackgroundMusic);
+        Assert.True(recipe.Loop);
+        Assert.InRange(recipe.Length, 90f, 120f);
+        var pcm = Synthesizer.Render(recipe);
+        var seam = LoopSeam.Of(pcm, Synthesizer.SampleRate);
+        Assert.True(seam.Step <= seam.UsualStep, $"the wave jumps by {seam.Step} at the seam, the music's own jumps stay within {seam.UsualStep}");
+        Assert.True(seam.Bend <= seam.UsualBend, $"the wave's slope changes by {seam.Bend} at the seam, within the music by up to {seam.UsualBend}");
+        Assert.True(seam.LevelChangeDb <= seam.UsualLevelChangeDb,
+            $"the level changes by {seam.LevelChangeDb:0.0} dB across the seam, within the music by up to {seam.UsualLevelChangeDb:0.0} dB");
+        Assert.True(seam.QuietestNearSeamDb > seam.QuietestInsideDb - 1,
+            $"the music falls to {seam.QuietestNearSeamDb:0.0} dB at the seam, never under {seam.QuietestInsideDb:0.0} dB inside");
+    }
 
     private static SoundRecipe Load(string name) =>
         SoundRecipe.Parse(name, File.ReadAllText(Path.Combine(SoundsFolder(), name + ".json")));

@@ -44,7 +44,9 @@ public class EndToEndTests
         run.Rt.Ads.ShowsNothing = true;
         var checks = new Invariants();
         var monkey = new MonkeyInput(MonkeyEvents, MonkeySeconds, seed: 7);
-        while (run.Time < MonkeySeconds + 2 && !run.Rt.App.QuitRequested) Step(run, monkey, checks);
+        // As in every run, its keys go on to the keyboard and gamepad translators.
+        var driver = PlayControls.After(monkey);
+        while (run.Time < MonkeySeconds + 2 && !run.Rt.App.QuitRequested) Step(run, driver, checks);
         run.Rt.Clock.GamePaused = false;
         AssertClean(run, checks);
         Assert.True(monkey.Started > MonkeyEvents / 2 || run.Rt.App.QuitRequested, $"{monkey.Started} events by {run.Time:0.0} s, scene {run.Rt.ActiveScene!.buildIndex}");

@@ -3,37 +3,33 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// One cycle of each tonal wave, phase in [0, 1). Square and saw get a polyBLEP correction at their jumps:
-/// without it a high blip aliases into a gritty buzz, exactly the harshness children's sounds must avoid.
+/// One cycle of each tonal wave, phase in [0, 1). Square, saw and triangle are read from tables summed from
+/// their harmonics, only those below the top of the band (<see cref="HarmonicTables"/>): a sharp-edged wave
+/// drawn sample by sample folds its harmonics past half the sample rate back down as out-of-tune whistles, a
+/// gritty buzz on every high blip, exactly the harshness children's sounds must avoid.
+/// <para>The shapes are those of the plain waves: the saw rises from -1 to 1 over the cycle, the square is
+/// high for the first half, the triangle rises from -1 at phase 0 to 1 at phase one half.</para>
 /// </summary>
-internal static class Oscillator
+internal struct Oscillator
 {
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Sample(Waveform wave, double phase, double step) => wave switch
-    {
-        Waveform.Sine => SineTable.SinOfPhase(phase),
-        Waveform.Triangle => (float)(phase < 0.5 ? 4.0 * phase - 1.0 : 3.0 - 4.0 * phase),
-        Waveform.Saw => (float)(2.0 * phase - 1.0 - Blep(phase, step)),
-        Waveform.Square => (float)((phase < 0.5 ? 1.0 : -1.0) + Blep(phase, step) - Blep(Wrap(phase + 0.5), step)),
-        _ => 0f,
-    };
+    private readonly Waveform wave;
+    private float[]? table;
+    private int harmonics;
 
-    // Smooths the one sample either side of a jump from +1 to -1 at phase 0.
+    public Oscillator(Waveform wave) => this.wave = wave;
+
+    /// <param name="step">Cycles per sample: how many harmonics fit below the top of the band.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Blep(double t, double dt)
+    public float Sample(double phase, double step)
     {
-        if (dt <= 0.0) return 0.0;
-        if (t < dt)
+        if (wave == Waveform.Sine) return SineTable.SinOfPhase(phase);
+        int fit = HarmonicTables.HarmonicsBelowTop(step);
+        if (fit != harmonics || table is null)
         {
-            t /= dt;
-            return t + t - t * t - 1.0;
+            harmonics = fit;
+            table = HarmonicTables.For(wave, fit);
         }
-        if (t > 1.0 - dt)
-        {
-            t = (t - 1.0) / dt;
-            return t * t + t + t + 1.0;
-        }
-        return 0.0;
+        return HarmonicTables.Read(table, phase);
     }
 
     public static double Wrap(double phase) => phase - Math.Floor(phase);

@@ -60,6 +60,7 @@ internal static class VoiceRenderer
         float highpass = tone.Highpass > 0f ? OnePoleCoefficient(tone.Highpass, rate) : 0f;
         float vibratoAmount = tone.VibratoDepth > 0f ? MathF.Pow(2f, tone.VibratoDepth / 12f) - 1f : 0f;
         bool noise = tone.Wave == Waveform.Noise;
+        var oscillator = new Oscillator(tone.Wave);
         var random = new NoiseSource(voice.Seed);
         float invRate = 1f / rate;
         double stepPerHz = 1.0 / rate;
@@ -89,7 +90,7 @@ internal static class VoiceRenderer
                     p = Oscillator.Wrap(p + fmDepth * SineTable.SinOfPhase(fmPhase));
                     fmPhase = Advance(fmPhase, step * fmRatio);
                 }
-                s = Oscillator.Sample(tone.Wave, p, step);
+                s = oscillator.Sample(p, step);
                 phase = Advance(phase, step);
             }
 

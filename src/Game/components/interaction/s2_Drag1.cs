@@ -13,7 +13,7 @@ namespace Game;
 /// <para>While held, the hint "Arrow" bobs over the task's base; while waiting, "Arrow" + n shows instead.
 /// On any object not named "machine" only the pointer-following and the events remain.</para>
 /// </summary>
-public sealed class s2_Drag1 : Behaviour
+public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
 {
     const int HeldSortingOrder = 300;
 
@@ -31,6 +31,8 @@ public sealed class s2_Drag1 : Behaviour
         new(3, 1.7f, 4.45f, -2.3f, 0.3f, new Vector3(2.3713f, -2.3f, 0f)),
         new(4, 5.5f, 7.9f, -1.77f, 0.74f, new Vector3(5.915f, -1.255f, 0f)),
     ];
+
+    static readonly NumberedNames TaskHints = new("Arrow");
 
     // Stays zero: its depth is the one every pointer conversion uses.
     Vector3 screenPoint = Vector3.Zero;
@@ -121,6 +123,21 @@ public sealed class s2_Drag1 : Behaviour
             Hints.Show("Arrow" + n);
         }
         ActionUpEvent?.Invoke();
+    }
+
+    /// <summary>While the level waits for this task (its hint shows), the machine belongs in the middle of the task's working spot.</summary>
+    public bool WaitsToBeCarried(out Vector3 destination)
+    {
+        destination = default;
+        int n = GameManager.Instance.TreeNum;
+        if (!IsMachine || !isActiveAndEnabled || !ICarriedByKeys.Shows(TaskHints[n])) return false;
+        foreach (var spot in Spots)
+        {
+            if (spot.Task != n) continue;
+            destination = new Vector3((spot.MinX + spot.MaxX) / 2f, (spot.MinY + spot.MaxY) / 2f, 0f);
+            return true;
+        }
+        return false;
     }
 
     Vector3 PointerWorld() => PointerPoint.World(screenPoint.Z);

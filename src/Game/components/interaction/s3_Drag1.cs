@@ -12,7 +12,7 @@ namespace Game;
 /// <see cref="scene3.CameraMoveBack"/> before). Let go anywhere else and the object jumps back to where it lay,
 /// with a soft "not quite" (<see cref="WrongDrop"/>).
 /// </summary>
-public sealed class s3_Drag1 : Behaviour
+public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
 {
     const int HeldSortingOrder = 200;
     const float Reach = 0.4f;
@@ -130,6 +130,16 @@ public sealed class s3_Drag1 : Behaviour
     static void Hide(string name) => Hints.Hide(name);
 
     static void Show(string name) => Hints.Show(name);
+
+    /// <summary>While the level waits for it (its hint shows), the object belongs on its ghost.</summary>
+    public bool WaitsToBeCarried(out Vector3 destination)
+    {
+        destination = default;
+        if (!isActiveAndEnabled || ghostName.Length == 0 || !ICarriedByKeys.Shows("Arrow1")) return false;
+        if (GameObject.Find(ghostName) is not { } ghost) return false;
+        destination = ghost.transform.position;
+        return true;
+    }
 
     Vector3 PointerWorld() => PointerPoint.World(screenPoint.Z);
 }

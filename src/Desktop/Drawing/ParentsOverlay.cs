@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Desktop;
+
+/// <summary>
+/// Draws the grown-ups' panel over everything, in the grown-up gate's look: a cream card with a dark outline on
+/// a dimmed scene, an orange outlined title, a row each for the music and the sounds with a thick rounded slider
+/// (the part up to the knob filled in, the knob a big white disc with a yellow rim), the full-screen switch (green
+/// with its knob to the right when on, pale with its knob to the left when off), and the red close badge.
+/// Positions come from <see cref="ParentsLayout"/>, the same the panel hit-tests with.
+/// </summary>
+internal sealed class ParentsOverlay(TextTextures texts, StringTable strings)
+{
+    static readonly Color Dim = new(24, 34, 72, 175);
+    static readonly Color Shade = new(0, 0, 0, 70);
+    static readonly Color Ink = new(62, 44, 72, 255);
+    static readonly Color Cream = new(255, 250, 238, 255);
+    static readonly Color Track = new(236, 228, 212, 255);
+    static readonly Color MusicFill = new(96, 170, 255, 255);
+    static readonly Color EffectsFill = new(255, 140, 38, 255);
+    static readonly Color Rim = new(255, 204, 51, 255);
+    static readonly Color Green = new(88, 200, 72, 255);
+    static readonly Color Coral = new(244, 92, 92, 255);
+
+    static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
+    static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
+
+    // A row's label is centred in the room between the card's edge and its control.
+    internal static readonly OverlayLabel TitleLabel = new("parents.title", 64f, 640f, 90f, Shrink: true);
+    internal static readonly OverlayLabel MusicLabel = new("parents.music", 42f, 270f, 70f, Shrink: true);
+    internal static readonly OverlayLabel EffectsLabel = new("parents.effects", 42f, 270f, 70f, Shrink: true);
+    internal static readonly OverlayLabel FullScreenLabel = new("parents.fullscreen", 42f, 270f, 70f, Shrink: true);
+    internal static readonly OverlayLabel[] Labels = [TitleLabel, MusicLabel, EffectsLabel, FullScreenLabel];
+
+    readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
+    readonly TextMesh music = Label(strings.Get(MusicLabel.Key), Outline, outlined: false);
+    readonly TextMesh effects = Label(strings.Get(EffectsLabel.Key), Outline, outlined: false);
+    readonly TextMesh fullScreen = Label(strings.Get(FullScreenLabel.Key), Outline, outlined: false);
+
+    public void Draw(ParentsPanel panel, Volumes volumes, bool isFullScreen, in WorldView view)
+    {
+        if (!panel.IsUp)
+            return;
+        var vp = view.Viewport;
+        var layout = new ParentsLayout(vp.Width, vp.Height);
+        var origin = new Vector2(vp.X, vp.Y);
+        float u = layout.Unit;
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, Dim);
+        DrawCard(layout.Card, origin, u);
+        Text(title, TitleLabel, origin + layout.TitleCentre, u, view);
+        Text(music, MusicLabel, origin + layout.MusicLabel, u, view);
+        Text(effects, EffectsLabel, origin + layout.EffectsLabel, u, view);
+        Text(fullScreen, FullScreenLabel, origin + layout.FullScreenLabel, u, view);
+        DrawSlider(layout.Music, volumes.Music, MusicFill, panel.DraggingMusic, origin, u);
+        DrawSlider(layout.Effects, volumes.Effects, EffectsFill, panel.DraggingEffects, origin, u);
+        DrawSwitch(layout.Switch, isFullScreen, origin, u);
+        DrawClose(layout.Close, origin, u);
+    }
+
+    static TextMesh Label(string text, Engine.Color color, bool outlined) => new()
+    {
+        text = text,
+        color = color,
+        outlineColor = outlined ? Outline : new Engine.Color(0, 0, 0, 0),
+        shadow = outlined,
+    };
+
+    static void DrawCard(in GateBox card, Vector2 origin, float u)
+    {
+        var box = new Rectangle(origin.X + card.X, origin.Y + card.Y, card.Width, card.Height);
+        float roundness = 40f * u / (MathF.Min(box.Width, box.Height) / 2f);
+        Raylib.DrawRectangleRounded(box with { Y = box.Y + 12f * u }, roundness, 12, Shade);
+        Raylib.DrawRectangleRounded(Grow(box, 6f * u), roundness, 12, Ink);
+        Raylib.DrawRectangleRounded(box, roundness, 12, Cream);
+    }
+
+    static void DrawSlider(in PanelSlider slider, int level, Color fill, bool held, Vector2 origin, float u)
+    {
+        var left = origin + slider.Left;
+        float t = slider.Thickness;
+        var groove = new Rectangle(left.X - t / 2f, left.Y - t / 2f, slider.Length + t, t);
+        Raylib.DrawRectangleRounded(Grow(groove, 5f * u), 1f, 16, Ink);
+        Raylib.DrawRectangleRounded(groove, 1f, 16, Track);
+        var knob = origin + slider.KnobAt(level);
+        if (level > 0)
+            Raylib.DrawRectangleRounded(groove with { Width = knob.X - groove.X + t / 2f }, 1f, 16, fill);
+        float r = held ? slider.KnobRadius - 3f * u : slider.KnobRadius;
+        Raylib.DrawCircleV(knob + new Vector2(0f, 5f * u), r + 5f * u, Shade);
+        Raylib.DrawCircleV(knob, r + 5f * u, Ink);
+        Raylib.DrawCircleV(knob, r, Rim);
+        Raylib.DrawCircleV(knob, r - 9f * u, Color.White);
+    }
+
+    static void DrawSwitch(in GateBox box, bool on, Vector2 origin, float u)
+    {
+        var pill = new Rectangle(origin.X + box.X, origin.Y + box.Y, box.Width, box.Height);
+        Raylib.DrawRectangleRounded(Grow(pill, 5f * u), 1f, 16, Ink);
+        Raylib.DrawRectangleRounded(pill, 1f, 16, on ? Green : Track);
+        float r = box.Height / 2f - 8f * u;
+        var knob = new Vector2(on ? pill.X + pill.Width - box.Height / 2f : pill.X + box.Height / 2f, pill.Y + box.Height / 2f);
+        Raylib.DrawCircleV(knob, r + 4f * u, Ink);
+        Raylib.DrawCircleV(knob, r, Color.White);
+    }
+
+    static void DrawClose(in GateCircle badge, Vector2 origin, float u)
+    {
+        var c = origin + badge.Centre;
+        Raylib.DrawCircleV(c + new Vector2(0f, 6f * u), badge.Radius + 5f * u, Shade);
+        Raylib.DrawCircleV(c, badge.Radius + 5f * u, Ink);
+        Raylib.DrawCircleV(c, badge.Radius, Coral);
+        float arm = badge.Radius * 0.4f, thick = 10f * u;
+        Cross(c, new Vector2(arm, arm), thick);
+        Cross(c, new Vector2(arm, -arm), thick);
+    }
+
+    static void Cross(Vector2 c, Vector2 arm, float thick)
+    {
+        Raylib.DrawLineEx(c - arm, c + arm, thick, Color.White);
+        Raylib.DrawCircleV(c - arm, thick / 2f, Color.White);
+        Raylib.DrawCircleV(c + arm, thick / 2f, Color.White);
+    }
+
+    static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+
+    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view)
+    {
+        spec.Apply(label, u, view.PixelsPerUnit);
+        label.outlineWidth = 5f * u / view.PixelsPerUnit;
+        var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var dest = new Rectangle(centre.X, centre.Y, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(texture.Width / 2f, texture.Height / 2f), 0f, Color.White);
+    }
+}
