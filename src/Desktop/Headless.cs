@@ -19,7 +19,20 @@ internal static class Headless
             Console.Error.WriteLine(problem);
             return 2;
         }
-        var host = new HeadlessHost(session.Runtime, options, session.Driver, Console.Out);
-        return host.Run(startIndex);
+        var host = new HeadlessHost(session.Runtime, options, session.Driver, Console.Out)
+        {
+            OutputProblem = () => session.OutputProblem,
+            Errors = Console.Error,
+        };
+        int code = host.Run(startIndex);
+        if (code == 2)
+            return code;
+        session.CloseTrace();
+        if (session.OutputProblem is { } writeProblem)
+        {
+            Console.Error.WriteLine(writeProblem);
+            return 2;
+        }
+        return code;
     }
 }

@@ -37,16 +37,17 @@ internal static class WindowHost
             return 1;
         }
         StartupMarks.Mark("host start");
+        MemoryRelease.MapBigBlocks();
         // The game is read, built and its art begun while raylib opens the window.
         var size = RaylibWindow.PlannedSize(options);
-        var planned = Viewport.Fit(size.Width, size.Height);
+        // The menu puts the banner up at once, so its art is made for the view beside the banner.
+        var planned = WindowLayout.Of(size.Width, size.Height, banner: !options.NoAds, bannerAtTop: false).Game;
         var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
         var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
         bool opened;
-        string workingDirectory;
         try
         {
-            opened = RaylibWindow.Open(settings, options, size, out workingDirectory);
+            opened = RaylibWindow.Open(settings, options, size);
         }
         catch (DllNotFoundException)
         {
@@ -68,7 +69,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
-        game = new GameWindow(start, options, settings, workingDirectory);
+        game = new GameWindow(start, options, settings);
         return 0;
     }
 }

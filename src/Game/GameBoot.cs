@@ -19,35 +19,16 @@ public static class GameBoot
         return registry;
     }
 
-    /// <summary>Loads every sound recipe of the content folder into the runtime's assets.</summary>
-    public static void LoadSounds(Assets assets, string contentRoot)
-    {
-        foreach (var file in Directory.GetFiles(Path.Combine(contentRoot, "sounds"), "*.json").Order(StringComparer.Ordinal))
-        {
-            string name = Path.GetFileNameWithoutExtension(file);
-            assets.AddClip(new AudioClip(SoundRecipe.Parse(name, File.ReadAllText(file))));
-        }
-    }
-
     /// <summary>
-    /// Makes a runtime ready to play: sounds, art sizes, scenes (the game's folder, or one given file).
-    /// Returns the level index to start at. Throws <see cref="SceneFileException"/> or
-    /// <see cref="SoundRecipeException"/> with one line naming what is wrong.
+    /// Makes a runtime ready to play: sounds, art sizes, scenes (the game's folder, or one given file), all
+    /// checked first by <see cref="ContentCheck"/>. Returns the level index to start at. Throws
+    /// <see cref="ContentException"/> with one line naming the file and what is wrong.
     /// </summary>
     public static int Install(Runtime rt, string contentRoot, string? sceneFile, int startIndex)
     {
-        LoadSounds(rt.Assets, contentRoot);
-        rt.Assets.Sprites.LoadFolder(Path.Combine(contentRoot, "art"));
-        var registry = CreateRegistry(rt.Assets);
-        SceneCatalog catalog;
+        var catalog = ContentCheck.Load(rt.Assets, contentRoot, sceneFile);
         if (sceneFile is not null)
-        {
-            var one = SceneFile.Parse(Path.GetFileName(sceneFile), File.ReadAllText(sceneFile), registry);
-            catalog = SceneCatalog.FromFiles([one]);
-            startIndex = one.index;
-        }
-        else catalog = SceneCatalog.LoadFolder(Path.Combine(contentRoot, "scenes"), registry);
-
+            startIndex = catalog.Files[0].index;
         foreach (var file in catalog.Files) rt.Scenes.Register(file.index, file.name, file.Instantiate);
         rt.StateContributors.Add(new GameManagerState());
         return startIndex;

@@ -24,8 +24,16 @@ internal sealed class RasterizedCollection(string name, float scale, AtlasLayout
 /// </summary>
 internal static class CollectionRaster
 {
-    /// <summary>Big enough for the widest sprite at 2560 × 1440; llvmpipe and every desktop GPU take 4096.</summary>
+    /// <summary>
+    /// Big enough for the widest sprite at 2560 × 1440; llvmpipe and every desktop GPU take 4096. On a larger
+    /// display a sprite that would not fit a page is drawn at the largest size that does, and stretched the rest
+    /// of the way: a little softer, never missing.
+    /// </summary>
     public const int MaxPageSize = 4096;
+    public const int Padding = 2;
+
+    /// <summary>The largest side one sprite may have so that it fits a page with its padding.</summary>
+    public const int MaxSpriteSide = MaxPageSize - 2 * Padding;
 
     public static RasterizedCollection Run(string name, IReadOnlyList<SpriteFile> sprites, float scale, int parallelism)
     {
@@ -41,7 +49,7 @@ internal static class CollectionRaster
                 return;
             try
             {
-                images[i] = rasterizer.RasterizeFile(sprites[i].Path, scale);
+                images[i] = rasterizer.RasterizeFile(sprites[i].Path, scale, MaxSpriteSide);
             }
             catch (Exception e) when (e is SvgRasterException or IOException or UnauthorizedAccessException)
             {
@@ -60,7 +68,7 @@ internal static class CollectionRaster
                     opaque[sprites[i].Name] = band;
             }
         }
-        var layout = new AtlasPacker(MaxPageSize).Pack(packed);
+        var layout = new AtlasPacker(MaxPageSize, Padding).Pack(packed);
         StartupMarks.Mark($"art '{name}' rasterised");
         return new RasterizedCollection(name, scale, layout, [.. problems.Where(p => p is not null).Select(p => p!)], opaque);
     }

@@ -7,20 +7,14 @@ namespace Desktop;
 /// Gives memory back to the system once a burst of rasterisation is over. The art's pixel buffers are garbage
 /// as soon as they are on the GPU, but the collector keeps the heap they grew (hundreds of MB at large window
 /// sizes) and the C library keeps what the SVG renderer freed; neither would shrink on its own. Called when the
-/// art workers go quiet, a few times a run, and only when there is much to give back: the live heap is then
-/// small, but handing a large heap back still takes a frame's worth of milliseconds.
+/// art workers go quiet, a few times a run: the live heap is then small, so the collection is quick.
 /// </summary>
 internal static partial class MemoryRelease
 {
-    /// <summary>Below this the heap is left as it is; above it the live part is a few MB, so the collection is quick.</summary>
-    public const long WorthReleasingBytes = 32L << 20;
-
     static bool trimMissing;
 
-    public static void IfWorthIt()
+    public static void Now()
     {
-        if (GC.GetGCMemoryInfo().TotalCommittedBytes < WorthReleasingBytes)
-            return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (trimMissing || !OperatingSystem.IsLinux())
@@ -34,6 +28,31 @@ internal static partial class MemoryRelease
             trimMissing = true; // a C library without it (not glibc): the collector's part is still done
         }
     }
+
+    /// <summary>
+    /// Big native blocks (texture copies, surfaces) are mapped on their own from now on, so freeing one gives it
+    /// straight back: left to itself the C library raises that bar each time a big block is freed, and then
+    /// keeps the next ones in its heap long after the window has shrunk. Call before the window opens.
+    /// </summary>
+    public static void MapBigBlocks()
+    {
+        if (trimMissing || !OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            _ = MallOpt(MmapThreshold, BigBlockBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            trimMissing = true;
+        }
+    }
+
+    const int MmapThreshold = -3; // M_MMAP_THRESHOLD
+    const int BigBlockBytes = 1 << 20;
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);

@@ -25,6 +25,14 @@ internal sealed class SpriteArt : IDisposable
     readonly Action<string> log;
     string? lastName;
     CollectionArt? lastArt;
+    bool wasBusy;
+    long bytesSinceRelease;
+
+    /// <summary>
+    /// At a large window one collection's pixels are hundreds of MB, left behind as garbage once uploaded:
+    /// give them back after each such lot rather than only when all the art is done.
+    /// </summary>
+    const long ReleaseEveryBytes = 64L << 20;
 
     public SpriteArt(SpriteLibrary library, float scale, Action<string> log)
     {
@@ -138,10 +146,15 @@ internal sealed class SpriteArt : IDisposable
         }
     }
 
-    /// <summary>Uploads what the workers finished, and re-rasterises art left at an old scale. Once per frame.</summary>
+    /// <summary>
+    /// Uploads what the workers finished, and re-rasterises art left at an old scale, one collection at a time
+    /// so the pixels of only one are in memory at once (at a 5K window a collection's are hundreds of MB). Once
+    /// the workers go quiet, the memory their pixels took goes back to the system. Once per frame.
+    /// </summary>
     public void Poll()
     {
         long budget = UploadBytesPerFrame;
+        bool rescaling = false;
         for (int i = 0; i < all.Count; i++)
         {
             var art = all[i];
@@ -149,13 +162,30 @@ internal sealed class SpriteArt : IDisposable
                 Stage(art);
             if (art.Staging is { } staging && budget > 0)
             {
-                budget -= staging.Upload.Step(budget);
+                long sent = staging.Upload.Step(budget);
+                budget -= sent;
+                bytesSinceRelease += sent;
                 if (staging.Upload.Done)
                     SwapIn(art);
             }
-            if (art.Pages.Length > 0 && art.Pending is null && art.Staging is null && art.Scale != Scale && !art.Failed)
-                Start(art, BackgroundParallelism);
+            rescaling |= (art.Pending is not null || art.Staging is not null) && art.Pages.Length > 0;
         }
+        for (int i = 0; i < all.Count && !rescaling; i++)
+        {
+            var art = all[i];
+            if (art.Pages.Length > 0 && art.Pending is null && art.Staging is null && art.Scale != Scale && !art.Failed)
+            {
+                Start(art, BackgroundParallelism);
+                rescaling = true;
+            }
+        }
+        bool busy = Busy;
+        if ((wasBusy && !busy) || bytesSinceRelease > ReleaseEveryBytes)
+        {
+            MemoryRelease.Now();
+            bytesSinceRelease = 0;
+        }
+        wasBusy = busy;
     }
 
     /// <summary>Takes a new wanted scale when it differs from the current one by more than <see cref="RescaleFactor"/>.</summary>

@@ -10,7 +10,9 @@ namespace Desktop;
 /// </summary>
 internal sealed class SvgRasterizer
 {
-    public RgbaImage RasterizeFile(string path, float scale) => Rasterize(File.ReadAllText(path), scale, path);
+    /// <param name="maxSide">Art that would come out wider or taller than this is drawn at the largest scale that fits.</param>
+    public RgbaImage RasterizeFile(string path, float scale, int maxSide = SkiaPixels.MaxSide) =>
+        Rasterize(File.ReadAllText(path), scale, path, bands: 0, maxSide);
 
     /// <summary>
     /// Width and height are the document's size times <paramref name="scale"/>, rounded up
@@ -22,8 +24,10 @@ internal sealed class SvgRasterizer
     public RgbaImage Rasterize(string svgText, float scale, string? sourceName = null) => Rasterize(svgText, scale, sourceName, bands: 0);
 
     /// <param name="bands">How many horizontal bands to draw in parallel; 0 chooses by the image's size.</param>
-    internal RgbaImage Rasterize(string svgText, float scale, string? sourceName, int bands)
+    /// <param name="maxSide">The scale is lowered, for this document only, until neither side is larger.</param>
+    internal RgbaImage Rasterize(string svgText, float scale, string? sourceName, int bands, int maxSide = SkiaPixels.MaxSide)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxSide);
         if (!(scale > 0f) || float.IsInfinity(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
         var name = sourceName ?? "SVG text";
@@ -47,6 +51,9 @@ internal sealed class SvgRasterizer
         if (!(bounds.Width > 0f && bounds.Height > 0f))
             throw new SvgRasterException($"{name}: the document has no size (give the svg element a width and height or a viewBox)");
 
+        maxSide = Math.Min(maxSide, SkiaPixels.MaxSide);
+        if (PixelSize(bounds.Width, scale) > maxSide || PixelSize(bounds.Height, scale) > maxSide)
+            scale = MathF.Min((maxSide - 0.01f) / bounds.Width, (maxSide - 0.01f) / bounds.Height);
         int width = PixelSize(bounds.Width, scale);
         int height = PixelSize(bounds.Height, scale);
         if (width > SkiaPixels.MaxSide || height > SkiaPixels.MaxSide)

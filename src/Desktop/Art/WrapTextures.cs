@@ -79,7 +79,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
         if (entry.Pending is null && !Near(entry.Scale, scale))
         {
             string path = def.path;
-            entry.Pending = Task.Run(() => (new SvgRasterizer().RasterizeFile(path, scale), scale));
+            entry.Pending = Task.Run(() => (new SvgRasterizer().RasterizeFile(path, scale, CollectionRaster.MaxPageSize), scale));
         }
     }
 
@@ -91,7 +91,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
             return new Entry { Scale = scale, Failed = true };
         try
         {
-            return new Entry { Texture = TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale), repeat: true), Scale = scale };
+            return new Entry { Texture = TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale, CollectionRaster.MaxPageSize), repeat: true), Scale = scale };
         }
         catch (Exception e) when (e is SvgRasterException or IOException or UnauthorizedAccessException)
         {

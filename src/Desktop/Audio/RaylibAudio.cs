@@ -46,6 +46,9 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public RaylibAudio(IEnumerable<AudioClip> clips) => this.clips = [.. clips];
 
+    /// <summary>Lets the sound libraries' own lines through to stderr when the device opens (--verbose).</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>True once the device is open and working.</summary>
     public bool Ready { get; private set; }
 
@@ -55,7 +58,11 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         if (opened)
             return;
         opened = true;
-        Raylib.InitAudioDevice();
+        // raylib's own warning of a missing device goes to stdout, past the stderr hush: it is quieted the same way.
+        if (!Verbose)
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        DriverNoise.Hush(Verbose, Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {

@@ -9,7 +9,7 @@ namespace Desktop;
 /// <see cref="TapFix"/> (no tap inside one frame is lost), the pointer in viewport pixels with y up, and the keys
 /// the game plays with, and the gamepads (<see cref="GamepadFeed"/>). A key pressed and released within one frame shows only in raylib's pressed-key queue;
 /// it reaches the engine as a press this frame and a release the next. The host's own keys (F11 or Alt+Enter for
-/// full screen, M for mute) are reported, not passed on.
+/// full screen, M for mute) are reported, not passed on, and so is a press on the ad banner.
 /// <para>A click whose press and release both fall between two of raylib's polls shows in raylib not at all;
 /// the system's own count of releases (on X11, <see cref="X11ButtonWatch"/>), read right after each poll, tells when
 /// one went missing, and it is fed to the tap fix as a release with no press: a whole tap.</para>
@@ -65,12 +65,14 @@ internal sealed class WindowInput : IDisposable
     readonly IReleaseWatch? watch = DesktopPlatform.Current.OpenReleaseWatch();
     int serverReleases;   // over the window, read after raylib's last poll
     int missedReleases;   // the server saw them, raylib did not
+    bool pressOnBanner;
 
     public bool FullScreenToggled { get; private set; }
     public bool MuteToggled { get; private set; }
 
-    public void Feed(InputState input, in Viewport viewport)
+    public void Feed(InputState input, in WindowLayout layout)
     {
+        var viewport = layout.Game;
         DrainQueue();
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         bool enterForHost = alt && (PressedThisFrame(KeyboardKey.Enter) || PressedThisFrame(KeyboardKey.KpEnter));
@@ -117,17 +119,27 @@ internal sealed class WindowInput : IDisposable
             missedReleases--;
         }
         tap.Feed(pressed, down, released);
-        var point = viewport.ToEnginePoint(Raylib.GetMousePosition());
+        var windowPoint = Raylib.GetMousePosition();
+        var point = viewport.ToEnginePoint(windowPoint);
         // Only a real change moves the engine's pointer, so a script's pointer is not pulled back every frame.
         if (point != lastPoint || tap.WentDown || tap.WentUp)
         {
             input.MoveMouse(point);
             lastPoint = point;
         }
+        // A press that begins on the banner is the banner's: neither it nor its release reaches the game.
         if (tap.WentDown)
-            input.PressMouse();
+        {
+            pressOnBanner = layout.InBanner(windowPoint);
+            if (!pressOnBanner)
+                input.PressMouse();
+        }
         if (tap.WentUp)
-            input.ReleaseMouse();
+        {
+            if (!pressOnBanner)
+                input.ReleaseMouse();
+            pressOnBanner = false;
+        }
     }
 
     /// <summary>Call right after EndDrawing, where raylib polls, so both sources have seen the same events.</summary>

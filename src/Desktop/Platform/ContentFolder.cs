@@ -18,6 +18,16 @@ internal static class ContentFolder
     /// <summary>Where the content folder is looked for first: named in the line a missing folder gives.</summary>
     public static string Expected => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, DesktopPlatform.Current.ContentFolders[0]));
 
+    /// <summary>A path as the game's one-line messages show it: from the content folder's own name when it lies inside, else whole.</summary>
+    public static string Shown(string path)
+    {
+        var root = Location;
+        var relative = Path.GetRelativePath(root, path);
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)
+            ? path
+            : Path.Combine(Path.GetFileName(Path.TrimEndingDirectorySeparator(root)), relative);
+    }
+
     internal static string? Find(string programFolder, DesktopPlatform platform, Func<string, bool> exists)
     {
         foreach (var relative in platform.ContentFolders)

@@ -9,16 +9,24 @@ namespace Desktop;
 internal static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
+    private const int RetriesOfANamedDisplay = 10, RetryPauseMs = 100;
 
     /// <summary>True when a display opens; otherwise false and <paramref name="reason"/> says why (for a log line, not for players).</summary>
     public static bool CanOpenDisplay(out string? reason)
     {
         try
         {
+            var name = Environment.GetEnvironmentVariable("DISPLAY");
             var display = XOpenDisplay(IntPtr.Zero);
+            // A display server that is busy (several windows drawing at once under a virtual display) now and then
+            // refuses a connection it takes a moment later: a named display is asked a few more times.
+            for (int retry = 0; display == IntPtr.Zero && !string.IsNullOrEmpty(name) && retry < RetriesOfANamedDisplay; retry++)
+            {
+                Thread.Sleep(RetryPauseMs);
+                display = XOpenDisplay(IntPtr.Zero);
+            }
             if (display == IntPtr.Zero)
             {
-                var name = Environment.GetEnvironmentVariable("DISPLAY");
                 reason = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"cannot open display '{name}'";
                 return false;
             }

@@ -13,9 +13,17 @@ internal sealed class TextRasterizer : IDisposable
     private readonly SKTypeface _typeface;
 
     public TextRasterizer(string ttfPath)
+        : this(SKTypeface.FromFile(ttfPath) ?? throw new ArgumentException($"{ttfPath}: not a font Skia can read", nameof(ttfPath)), ttfPath)
     {
-        _typeface = SKTypeface.FromFile(ttfPath)
-            ?? throw new ArgumentException($"{ttfPath}: not a font Skia can read", nameof(ttfPath));
+    }
+
+    /// <summary>The rasterizer for the font at <paramref name="ttfPath"/>, or null when the file is not a font that can be read.</summary>
+    public static TextRasterizer? Open(string ttfPath) =>
+        SKTypeface.FromFile(ttfPath) is { } typeface ? new TextRasterizer(typeface, ttfPath) : null;
+
+    private TextRasterizer(SKTypeface typeface, string ttfPath)
+    {
+        _typeface = typeface;
         FontPath = ttfPath;
         using var font = new SKFont(_typeface, 100f);
         font.GetFontMetrics(out var metrics);

@@ -33,7 +33,7 @@ internal sealed class GameStart
             return null;
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
-        var audio = new RaylibAudio(runtime.Assets.Clips);
+        var audio = new RaylibAudio(runtime.Assets.Clips) { Verbose = options.Verbose };
         runtime.Audio = audio;
         runtime.App.screenWidth = planned.Width;
         runtime.App.screenHeight = planned.Height;
@@ -45,8 +45,14 @@ internal sealed class GameStart
         art.Adopt(early.GetAwaiter().GetResult());
         art.Prefetch(SceneArt.Of(runtime).Collections, FirstSceneParallelism);
         var fontPath = FontLocator.FindTrueTypeFont();
-        var texts = new TextTextures(fontPath is null ? null : new TextRasterizer(fontPath));
-        return new GameStart(session, startIndex, audio, art, texts);
+        TextRasterizer? font = null;
+        if (fontPath is not null && (font = TextRasterizer.Open(fontPath)) is null)
+        {
+            problem = $"{ContentFolder.Shown(fontPath)}: the font file is damaged (it is not a TrueType font that can be read)";
+            session.Dispose();
+            return null;
+        }
+        return new GameStart(session, startIndex, audio, art, new TextTextures(font));
     }
 
     public static void Problem(string line) => Console.Error.WriteLine(line);

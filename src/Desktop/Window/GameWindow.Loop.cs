@@ -40,13 +40,27 @@ internal sealed partial class GameWindow
                 break;
             if (exitAfterShots && !shots.Any)
                 break;
-            if (!Frame(out string? problem))
+            if (!Frame(out string? problem) || (problem = session.OutputProblem) is not null)
             {
                 Console.Error.WriteLine(problem);
                 return 2;
             }
             if (ExitAfterFirstFrame)
                 break;
+        }
+        if (session.Driver is IFinishingDriver { Finished: true, Failure: { } failure })
+        {
+            Console.Error.WriteLine(failure);
+            return 1;
+        }
+        if (maxFrames is null)
+        {
+            session.CloseTrace();
+            if (session.OutputProblem is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
         }
         return 0;
     }
@@ -74,7 +88,7 @@ internal sealed partial class GameWindow
         TrackWindow();
         // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
         // player plays the game.
-        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), viewport);
+        input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), layout);
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
@@ -108,7 +122,6 @@ internal sealed partial class GameWindow
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
-        ReleaseMemoryAfterArt();
         var background = Background();
         if (runtime.LoadPending)
             fade.Capture(Painter, drawList.Items, view, background);
@@ -122,9 +135,9 @@ internal sealed partial class GameWindow
             layers.Draw(viewport, Painter.Recording);
             Painter.Paint(items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
+            ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
-            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
+            parentsOverlay.Draw(parents.Panel, volumes, display.PlayerChoseFullScreen, view);
         }
         else
         {
@@ -135,10 +148,11 @@ internal sealed partial class GameWindow
             layers.Draw(viewport, Painter.Recording);
             Painter.Paint(items, view);
             fade.Draw(viewport);
-            ads.Draw(runtime.Ads, view);
-            gate.Draw(urls.Gate, view);
-            parentsOverlay.Draw(parents.Panel, volumes, runtime.App.fullScreen, view);
             Raylib.EndScissorMode();
+            // The banner has its own strip beside the view, and a card covers the whole window.
+            ads.Draw(runtime.Ads, layout, view);
+            gate.Draw(urls.Gate, view);
+            parentsOverlay.Draw(parents.Panel, volumes, display.PlayerChoseFullScreen, view);
         }
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

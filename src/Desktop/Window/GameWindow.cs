@@ -35,8 +35,8 @@ internal sealed partial class GameWindow : IDisposable
     readonly FramePacer? pacer;
     readonly Task<SceneCollections> sceneCollections;
     readonly LayerCache layers = new();
-    bool artWasBusy;
     Viewport viewport;
+    WindowLayout layout;
     bool sceneArtDue;
     bool loadedThisFrame;
     bool pausedByMinimise;
@@ -45,8 +45,7 @@ internal sealed partial class GameWindow : IDisposable
     double gateSeconds;
 
     /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
-    /// <param name="workingDirectory">Where raylib writes screenshots (see <see cref="RaylibWindow.Open"/>).</param>
-    public GameWindow(GameStart start, HostOptions options, WindowSettings settings, string workingDirectory)
+    public GameWindow(GameStart start, HostOptions options, WindowSettings settings)
     {
         session = start.Session;
         this.options = options;
@@ -60,7 +59,8 @@ internal sealed partial class GameWindow : IDisposable
             ? Task.Run(() => SceneCollections.Read(Path.Combine(ContentFolder.Location, "scenes")))
             : Task.FromResult(SceneCollections.None);
 
-        viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        layout = Layout();
+        viewport = layout.Game;
         SetScreenSize();
         runtime.SceneLoaded += _ =>
         {
@@ -70,7 +70,7 @@ internal sealed partial class GameWindow : IDisposable
         };
         sceneArtDue = true; // the first scene loaded before anyone listened
 
-        shots = new ScreenshotQueue(options.Screenshots, workingDirectory);
+        shots = new ScreenshotQueue(options.Screenshots);
         exitAfterShots = shots.Any && options.Seconds is null;
         Painter = new DrawListPainter(art, wraps, texts, runtime.Assets.Sprites);
         ads = new AdOverlay(texts, runtime.Strings);
@@ -98,6 +98,7 @@ internal sealed partial class GameWindow : IDisposable
     public DrawListPainter Painter { get; }
     public SpriteArt Art => art;
     public Viewport Viewport => viewport;
+    public WindowLayout WindowLayout => layout;
     public int TextureCount => art.TextureCount + wraps.Count + texts.Count;
     public long DrawCallsTotal { get; private set; }
 
@@ -181,22 +182,19 @@ internal sealed partial class GameWindow : IDisposable
         art.Prefetch(next, Math.Max(1, Environment.ProcessorCount / 4));
     }
 
-    /// <summary>Once the art workers and uploads are done, the memory their pixels took goes back to the system.</summary>
-    void ReleaseMemoryAfterArt()
-    {
-        bool busy = art.Busy;
-        if (artWasBusy && !busy)
-            MemoryRelease.IfWorthIt();
-        artWasBusy = busy;
-    }
+    /// <summary>The window shared between the game's view and the banner, when one is up.</summary>
+    WindowLayout Layout() => WindowLayout.Of(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Ads.BannerVisible, runtime.Ads.BannerAtTop);
 
-    /// <summary>Follows the window's size (the viewport and the engine's screen size) and its minimised state.</summary>
+    /// <summary>
+    /// Follows the window's size and the banner (the viewport and the engine's screen size) and its minimised
+    /// state. A banner that comes or goes during a step moves the view from the next frame on.
+    /// </summary>
     void TrackWindow()
     {
-        var fit = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (fit != viewport)
+        layout = Layout();
+        if (layout.Game != viewport)
         {
-            viewport = fit;
+            viewport = layout.Game;
             SetScreenSize();
         }
         pausedByMinimise = Raylib.IsWindowMinimized();

@@ -20,10 +20,9 @@ internal static class RaylibWindow
 
     /// <summary>
     /// Opens the window at <paramref name="planned"/>, then fits it to the monitor it opened on; false when the
-    /// window library could not open one (it says why on stderr). <paramref name="workingDirectory"/> is where
-    /// raylib writes screenshots.
+    /// window library could not open one (it says why on stderr).
     /// </summary>
-    public static bool Open(WindowSettings settings, Engine.HostOptions options, (int Width, int Height) planned, out string workingDirectory)
+    public static bool Open(WindowSettings settings, Engine.HostOptions options, (int Width, int Height) planned)
     {
         // No multisampling: the art and the text are anti-aliased when they are rasterised, and 4x samples
         // doubled the cost of every frame for a handful of changed pixels.
@@ -32,7 +31,6 @@ internal static class RaylibWindow
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        workingDirectory = Directory.GetCurrentDirectory();
         StartupMarks.Mark("before window");
         Raylib.InitWindow(planned.Width, planned.Height, Title);
         StartupMarks.Mark("window open");

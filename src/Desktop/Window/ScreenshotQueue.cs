@@ -1,24 +1,18 @@
-using Engine;
 using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// The --screenshot requests, earliest first. Raylib writes a screenshot only into the working directory it
-/// started in, under the file-name part of the path, so each picture is taken under a private name there and
-/// then moved to where it was asked for. Take the shot after EndDrawing, or it holds only the clear colour.
+/// The --screenshot requests, earliest first. Each picture is read back from the screen and written under a
+/// private name beside the file asked for, then moved onto it, so a half-written PNG is never seen and nothing
+/// lands anywhere else (not in the working directory). Take the shot after EndDrawing, or it holds only the
+/// clear colour.
 /// </summary>
 internal sealed class ScreenshotQueue
 {
     readonly List<(float Time, string File)> pending;
-    readonly string workingDirectory;
-    readonly string tempName = $".little-restorers-shot-{Environment.ProcessId}.png";
 
-    public ScreenshotQueue(IEnumerable<(float time, string file)> shots, string workingDirectory)
-    {
-        pending = [.. shots.OrderBy(s => s.time)];
-        this.workingDirectory = workingDirectory;
-    }
+    public ScreenshotQueue(IEnumerable<(float time, string file)> shots) => pending = [.. shots.OrderBy(s => s.time)];
 
     public bool Any => pending.Count > 0;
 
@@ -31,28 +25,59 @@ internal sealed class ScreenshotQueue
         problem = null;
         if (!Due(gameTime))
             return true;
-        string shot = Path.Combine(workingDirectory, tempName);
-        Raylib.TakeScreenshot(tempName);
-        bool ok = true;
-        while (Due(gameTime))
+        var image = Raylib.LoadImageFromScreen();
+        try
         {
-            var target = pending[0].File;
-            pending.RemoveAt(0);
-            try
+            while (Due(gameTime))
             {
-                var folder = Path.GetDirectoryName(Path.GetFullPath(target));
-                if (!string.IsNullOrEmpty(folder))
-                    Directory.CreateDirectory(folder);
-                File.Copy(shot, target, overwrite: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                problem = $"screenshot {target}: {e.Message}";
-                ok = false;
+                var target = pending[0].File;
+                pending.RemoveAt(0);
+                if (!Save(image, target, out problem))
+                    return false;
             }
         }
-        try { File.Delete(shot); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return ok;
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return true;
+    }
+
+    /// <summary>The private name a shot is written under before it is moved onto <paramref name="target"/>.</summary>
+    public static string TemporaryNameFor(string target)
+    {
+        var full = Path.GetFullPath(target);
+        return Path.Combine(Path.GetDirectoryName(full)!, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp.png");
+    }
+
+    static bool Save(Image image, string target, out string? problem)
+    {
+        problem = null;
+        string temporary = TemporaryNameFor(target);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(temporary)!);
+            // raylib would add its own two lines to ours on a failed write.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            bool written = Raylib.ExportImage(image, temporary);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (!written)
+            {
+                problem = $"--screenshot {target}: the picture could not be written there";
+                return false;
+            }
+            File.Move(temporary, target, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"--screenshot {target}: {e.Message}";
+            return false;
+        }
+        finally
+        {
+            try { File.Delete(temporary); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
+        }
     }
 }

@@ -9,11 +9,13 @@ internal sealed class SettableMember
     readonly FieldInfo? fieldInfo;
     readonly PropertyInfo? propertyInfo;
 
-    SettableMember(FieldInfo f) { fieldInfo = f; Name = f.Name; Type = f.FieldType; }
-    SettableMember(PropertyInfo p) { propertyInfo = p; Name = p.Name; Type = p.PropertyType; }
+    SettableMember(FieldInfo f) { fieldInfo = f; Name = f.Name; Type = f.FieldType; Range = f.GetCustomAttribute<ValueRangeAttribute>(); }
+    SettableMember(PropertyInfo p) { propertyInfo = p; Name = p.Name; Type = p.PropertyType; Range = p.GetCustomAttribute<ValueRangeAttribute>(); }
 
     public string Name { get; }
     public Type Type { get; }
+    /// <summary>The numbers a scene file may give this member, when it is limited.</summary>
+    public ValueRangeAttribute? Range { get; }
     Type DeclaringType => (fieldInfo?.DeclaringType ?? propertyInfo!.DeclaringType)!;
 
     public void Set(object target, object? value)

@@ -62,9 +62,18 @@ internal sealed class ValueReader(ObjectIndex objects, ComponentRegistry registr
             var at = site.AtMember(p.Name);
             var member = table.Find(p.Name)
                 ?? throw at.Fail($"unknown field{NearMiss.Hint(p.Name, table.Names)}; {TypeNames.Of(type)} has: {string.Join(", ", table.Names)}");
-            members.Add(new MemberValue(member, Read(p.Value, member.Type, at)));
+            var value = Read(p.Value, member.Type, at);
+            if (member.Range is { } range && p.Value.ValueKind == JsonValueKind.Number)
+            {
+                double d = p.Value.GetDouble();
+                if (!(d >= range.Min && d <= range.Max))
+                    throw at.Fail($"{p.Value.GetRawText()} is out of range; it takes {Show(range.Min)} to {Show(range.Max)}");
+            }
+            members.Add(new MemberValue(member, value));
         }
     }
+
+    static string Show(double d) => d.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     static double ReadNumber(JsonElement json, Type type, ValueKind kind, ErrorSite site, double limit)
     {

@@ -16,6 +16,16 @@ public sealed class DriverChain(params IInputDriver[] drivers) : IFinishingDrive
         }
     }
 
+    public string? Failure
+    {
+        get
+        {
+            foreach (var d in drivers)
+                if (d is IFinishingDriver f) return f.Failure;
+            return null;
+        }
+    }
+
     public void Feed(Runtime runtime)
     {
         foreach (var d in drivers) d.Feed(runtime);

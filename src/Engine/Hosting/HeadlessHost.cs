@@ -22,8 +22,17 @@ public sealed class HeadlessHost
 
     public FrameStats Stats { get; } = new();
 
-    /// <summary>A built-in player that has not finished after this much game time is stuck.</summary>
-    public const float PlayerTimeLimit = 1800f;
+    /// <summary>Asked after every frame: a line here (a trace that cannot be written) ends the run with exit 2.</summary>
+    public Func<string?>? OutputProblem { get; init; }
+
+    /// <summary>Where the line of <see cref="OutputProblem"/> goes.</summary>
+    public TextWriter Errors { get; init; } = TextWriter.Null;
+
+    /// <summary>
+    /// A built-in player that has not finished after this much game time is stuck. Only a backstop: the player
+    /// gives up on a scene by itself long before, and several passes of the whole game (memory checks) must fit.
+    /// </summary>
+    public const float PlayerTimeLimit = HostOptions.MaxSeconds;
 
     public int Run(int startIndex)
     {
@@ -41,7 +50,8 @@ public sealed class HeadlessHost
             if (driver is IFinishingDriver { Finished: true }) break;
             if (options.Seconds is null && runtime.Clock.timeAsDouble >= PlayerTimeLimit)
             {
-                output.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time");
+                var scene = runtime.ActiveScene;
+                Errors.WriteLine($"the built-in player did not finish within {PlayerTimeLimit} s of game time; it was in scene {scene?.buildIndex} '{scene?.name}'");
                 return 1;
             }
 
@@ -50,6 +60,11 @@ public sealed class HeadlessHost
             Stats.BeginFrame();   // the engine's frame only: a built-in player's own allocations are not the game's
             runtime.Step(dt);
             Stats.EndFrame(loaded);
+            if (OutputProblem?.Invoke() is { } problem)
+            {
+                Errors.WriteLine(problem);
+                return 2;
+            }
 
             if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
             {
@@ -58,6 +73,11 @@ public sealed class HeadlessHost
             }
         }
         if (options.Stats) output.WriteLine(Stats.Describe(runtime.Clock.timeAsDouble));
+        if (driver is IFinishingDriver { Finished: true, Failure: { } failure })
+        {
+            Errors.WriteLine(failure);
+            return 1;
+        }
         return 0;
     }
 }
@@ -66,4 +86,10 @@ public sealed class HeadlessHost
 public interface IFinishingDriver : IInputDriver
 {
     bool Finished { get; }
+
+    /// <summary>
+    /// Once finished: null when the run got where it should, else one line saying where it stopped. The host
+    /// then ends with exit 1.
+    /// </summary>
+    string? Failure => null;
 }

@@ -22,6 +22,7 @@ public sealed class HostOptions
     /// <summary>The language asked for with --lang (checked against the game's tables by the host); null follows the computer.</summary>
     public string? Language;
     public bool Help;
+    public bool Verbose;
     /// <summary>Music and effects volume at launch, 0 to 100; null keeps the game's default.</summary>
     public int? MusicVolume;
     public int? EffectsVolume;
@@ -53,9 +54,20 @@ public sealed class HostOptions
           --window WxH          open the window at this size in pixels (e.g. 1280x720)
           --fullscreen          start in full screen (F11 or Alt+Enter switches back)
           --lang CODE           play in this language (default: the computer's)
+          --verbose             let the sound libraries' own messages through to the terminal
         """;
 
-    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with one line saying what is wrong.</summary>
+    /// <summary>The fixed clock's accepted frame rates.</summary>
+    public const int MinFps = 1, MaxFps = 1000;
+    /// <summary>The longest run of game time an option may ask for: a day.</summary>
+    public const float MaxSeconds = 86400f;
+    /// <summary>The most random input events a run may ask for.</summary>
+    public const int MaxMonkeyEvents = 1_000_000;
+
+    /// <summary>
+    /// Parses the arguments; throws <see cref="ArgumentException"/> with one line naming the option and the
+    /// values it accepts.
+    /// </summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
@@ -70,19 +82,20 @@ public sealed class HostOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
-                case "--fps": o.Fps = PositiveInt(a, Value()); break;
-                case "--seconds": o.Seconds = NonNegative(a, Value()); break;
-                case "--scene": o.Scene = NonNegativeInt(a, Value()); break;
+                case "--fps": o.Fps = IntIn(a, Value(), MinFps, MaxFps); break;
+                case "--seconds": o.Seconds = NumberIn(a, Value(), 0f, MaxSeconds); break;
+                case "--scene": o.Scene = IntIn(a, Value(), 0, int.MaxValue); break;
                 case "--script": o.ScriptFile = Value(); break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--trace": o.TraceFile = Value(); break;
-                case "--dump-every": o.DumpEvery = Positive(a, Value()); break;
+                case "--dump-every": o.DumpEvery = NumberIn(a, Value(), 0.001f, MaxSeconds); break;
                 case "--no-ads": o.NoAds = true; break;
                 case "--seed": o.Seed = Int(a, Value()); break;
                 case "--scene-file": o.SceneFile = Value(); break;
-                case "--monkey": o.Monkey = NonNegativeInt(a, Value()); break;
+                case "--monkey": o.Monkey = IntIn(a, Value(), 0, MaxMonkeyEvents); break;
                 case "--screenshot": o.Screenshots.Add(Shot(Value())); break;
                 case "--stats": o.Stats = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--music-volume": o.MusicVolume = Volume(a, Value()); break;
                 case "--effects-volume": o.EffectsVolume = Volume(a, Value()); break;
                 case "--window": o.WindowSize = Size(a, Value()); break;
@@ -94,6 +107,8 @@ public sealed class HostOptions
         }
         if (o.Headless && (o.WindowSize is not null || o.FullScreen))
             throw new ArgumentException("--window and --fullscreen need a window; leave out --headless");
+        if (o.Headless && o.Screenshots.Count > 0)
+            throw new ArgumentException("--screenshot needs a window: it cannot be used with --headless");
         return o;
     }
 
@@ -113,20 +128,29 @@ public sealed class HostOptions
     {
         int colon = v.IndexOf(':');
         if (colon <= 0 || colon == v.Length - 1) throw new ArgumentException($"--screenshot wants TIME:FILE, got '{v}'");
-        return (NonNegative("--screenshot", v[..colon]), v[(colon + 1)..]);
+        return (NumberIn("--screenshot", v[..colon], 0f, MaxSeconds), v[(colon + 1)..]);
     }
 
-    static float Number(string opt, string v) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
-            ? f : throw new ArgumentException($"{opt} wants a number, got '{v}'");
+    static float NumberIn(string opt, string v, float min, float max)
+    {
+        string range = $"{opt} wants a number from {Show(min)} to {Show(max)}, got '{v}'";
+        return float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= min && f <= max
+            ? f : throw new ArgumentException(range);
+    }
 
-    static float NonNegative(string opt, string v) { var f = Number(opt, v); return f >= 0 ? f : throw new ArgumentException($"{opt} must not be negative, got '{v}'"); }
-    static float Positive(string opt, string v) { var f = Number(opt, v); return f > 0 ? f : throw new ArgumentException($"{opt} must be more than 0, got '{v}'"); }
+    static int IntIn(string opt, string v, int min, int max)
+    {
+        string range = max == int.MaxValue ? $"{opt} wants a whole number of {min} or more, got '{v}'" : $"{opt} wants a whole number from {min} to {max}, got '{v}'";
+        return int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max
+            ? n : throw new ArgumentException(range);
+    }
 
     static int Int(string opt, string v) =>
-        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"{opt} wants a whole number, got '{v}'");
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : throw new ArgumentException($"{opt} wants a whole number from {int.MinValue} to {int.MaxValue}, got '{v}'");
 
-    static int NonNegativeInt(string opt, string v) { var n = Int(opt, v); return n >= 0 ? n : throw new ArgumentException($"{opt} must not be negative, got '{v}'"); }
-    static int Volume(string opt, string v) { var n = Int(opt, v); return n is >= 0 and <= 100 ? n : throw new ArgumentException($"{opt} must be from 0 to 100, got '{v}'"); }
-    static int PositiveInt(string opt, string v) { var n = Int(opt, v); return n > 0 ? n : throw new ArgumentException($"{opt} must be more than 0, got '{v}'"); }
+    static string Show(float f) => f.ToString(CultureInfo.InvariantCulture);
+
+    static int Volume(string opt, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 0 and <= 100
+            ? n : throw new ArgumentException($"{opt} must be from 0 to 100, got '{v}'");
 }

@@ -44,21 +44,21 @@ public sealed class InputScript : IInputDriver
             if (w.Length == 0) continue;
             string where = $"{fileName}:{n + 1}";
             if (w.Length < 3 || w[0] != "at") throw new FormatException($"{where}: expected 'at TIME ACTION …', got '{line.Trim()}'");
-            var e = new ScriptEvent { Time = Num(where, w[1]), Line = where, Action = w[2] };
+            var e = new ScriptEvent { Time = Num(where, "time", w[1], 0f, HostOptions.MaxSeconds), Line = where, Action = w[2] };
             switch (w[2])
             {
                 case "tap" or "press" when w.Length == 4: e.Target = w[3]; break;
                 case "release" when w.Length == 3: break;
                 case "drag" when w.Length == 9 && w[4] == "to" && w[7] == "over":
-                    e.Target = w[3]; e.Point = new Vector2(Num(where, w[5]), Num(where, w[6])); e.Duration = Num(where, w[8]); break;
+                    e.Target = w[3]; e.Point = new Vector2(Num(where, "x", w[5], -MaxWorld, MaxWorld), Num(where, "y", w[6], -MaxWorld, MaxWorld)); e.Duration = Num(where, "duration", w[8], 0f, MaxDragSeconds); break;
                 case "key" when w.Length == 4: e.Key = KeyByName(where, w[3]); break;
                 case "key" when w.Length == 5 && w[4] is "down" or "up": e.Key = KeyByName(where, w[3]); e.Phase = w[4]; break;
                 case "pad" when w.Length >= 4: ReadPad(where, w, e); break;
                 case "pointer" when w.Length == 6 && w[3] is "down" or "move":
-                    e.Phase = w[3]; e.Point = new Vector2(Num(where, w[4]), Num(where, w[5])); break;
+                    e.Phase = w[3]; e.Point = Pixels(where, w[4], w[5]); break;
                 case "pointer" when w.Length == 4 && w[3] == "up": e.Phase = "up"; break;
                 case "touch" when w.Length == 7:
-                    e.Finger = (int)Num(where, w[3]); e.Phase = w[4]; e.Point = new Vector2(Num(where, w[5]), Num(where, w[6]));
+                    e.Finger = Finger(where, w[3]); e.Phase = w[4]; e.Point = Pixels(where, w[5], w[6]);
                     e.TouchPhase = w[4] switch
                     {
                         "began" => TouchPhase.Began,
@@ -77,10 +77,28 @@ public sealed class InputScript : IInputDriver
         return new InputScript(list.OrderBy(e => e.Time).ToList());
     }
 
+    /// <summary>How far from the origin a drag may aim, in world units, and how long it may take.</summary>
+    const float MaxWorld = 10000f, MaxDragSeconds = 3600f;
+    /// <summary>Screen points may lie a little off the window (a slide off its edge), never absurdly far.</summary>
+    const float MaxPixels = 100000f;
+    const int MaxFinger = 255;
+
+    static float Num(string where, string what, string v, float min, float max) =>
+        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && f >= min && f <= max
+            ? f : throw new FormatException($"{where}: {what} '{v}' is not a number from {Show(min)} to {Show(max)}");
+
+    static Vector2 Pixels(string where, string x, string y) =>
+        new(Num(where, "x", x, -MaxPixels, MaxPixels), Num(where, "y", y, -MaxPixels, MaxPixels));
+
+    static int Finger(string where, string v) =>
+        int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && id >= 0 && id <= MaxFinger
+            ? id : throw new FormatException($"{where}: finger '{v}' is not a whole number from 0 to {MaxFinger}");
+
+    static string Show(float f) => f.ToString(CultureInfo.InvariantCulture);
+
     static void ReadPad(string where, string[] w, ScriptEvent e)
     {
-        int pad = (int)Num(where, w[3]);
-        if (pad < 0 || pad >= InputState.MaxGamepads || pad != Num(where, w[3]))
+        if (!int.TryParse(w[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out int pad) || pad < 0 || pad >= InputState.MaxGamepads)
             throw new FormatException($"{where}: gamepad '{w[3]}' is not one of 0 to {InputState.MaxGamepads - 1}");
         e.Pad = pad;
         e.Phase = w.Length > 4 ? w[4] : "";
@@ -88,7 +106,7 @@ public sealed class InputScript : IInputDriver
         {
             case "connect" or "disconnect" when w.Length == 5: break;
             case "button" when w.Length == 7 && w[6] is "down" or "up": e.Button = PadButtonByName(where, w[5]); e.Target = w[6]; break;
-            case "stick" when w.Length == 7: e.Point = new Vector2(Num(where, w[5]), Num(where, w[6])); break;
+            case "stick" when w.Length == 7: e.Point = new Vector2(Num(where, "stick x", w[5], -1f, 1f), Num(where, "stick y", w[6], -1f, 1f)); break;
             default: throw new FormatException($"{where}: cannot read '{string.Join(' ', w)}' (pad N connect|disconnect, pad N button NAME down|up, pad N stick X Y)");
         }
     }
@@ -110,9 +128,6 @@ public sealed class InputScript : IInputDriver
         _ => throw new FormatException($"{where}: unknown gamepad button '{name}' (A B X Y LB RB Back Start Up Down Left Right)"),
     };
 
-    static float Num(string where, string v) =>
-        float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : throw new FormatException($"{where}: '{v}' is not a number");
-
     static KeyCode KeyByName(string where, string name) => name switch
     {
         "Left" => KeyCode.LeftArrow,
@@ -121,8 +136,9 @@ public sealed class InputScript : IInputDriver
         "Down" => KeyCode.DownArrow,
         "Enter" => KeyCode.Return,
         [>= '0' and <= '9'] => KeyCode.Alpha0 + (name[0] - '0'),
-        _ => !char.IsAsciiDigit(name[0]) && Enum.TryParse<KeyCode>(name, ignoreCase: true, out var k) && k != KeyCode.None
-            ? k : throw new FormatException($"{where}: unknown key '{name}'"),
+        // Names only: a longer number would parse as any value of the enum, a key no keyboard has.
+        _ => !char.IsAsciiDigit(name[0]) && name[0] != '-' && Enum.TryParse<KeyCode>(name, ignoreCase: true, out var k) && k != KeyCode.None && Enum.IsDefined(k)
+            ? k : throw new FormatException($"{where}: unknown key '{name}' (try Escape, Enter, Space, Left, Right, Up, Down, 0 to 9)"),
     };
 
     public bool Finished => next >= events.Count && drag is null && releaseNextFrame is null && keysUpNextFrame.Count == 0;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Text.Json;
 
@@ -5,19 +6,24 @@ namespace Engine;
 
 /// <summary>
 /// Writes the trace as one JSON object a line. Numbers are rounded to 5 decimals so two runs with the same
-/// options give byte-identical files.
+/// options give byte-identical files. A record is made in memory and then written out whole; when the file
+/// cannot take it (a full disk) the writer stops writing and keeps the reason in <see cref="Problem"/> for the
+/// host to report: the game itself never sees the failure.
 /// </summary>
 public sealed class JsonTraceWriter : ITraceSink, IDisposable
 {
     readonly Stream stream;
+    readonly ArrayBufferWriter<byte> record = new(4096);
     readonly Utf8JsonWriter json;
-    static readonly byte[] NewLine = "\n"u8.ToArray();
 
     public JsonTraceWriter(Stream stream)
     {
         this.stream = stream;
-        json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        json = new Utf8JsonWriter(record, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
+
+    /// <summary>Why the trace could not be written, or null while it is fine.</summary>
+    public string? Problem { get; private set; }
 
     internal static double Round(float v) => Math.Round((double)v, 5);
 
@@ -34,7 +40,19 @@ public sealed class JsonTraceWriter : ITraceSink, IDisposable
         json.WriteEndObject();
         json.Flush();
         json.Reset();
-        stream.Write(NewLine);
+        record.Write("\n"u8);
+        if (Problem is null)
+        {
+            try
+            {
+                stream.Write(record.WrittenSpan);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                Problem = e.Message;
+            }
+        }
+        record.ResetWrittenCount();
     }
 
     public void Scene(Clock clock, int index, string name) { Begin(clock, "scene"); json.WriteNumber("index", index); json.WriteString("name", name); End(); }
@@ -140,6 +158,13 @@ public sealed class JsonTraceWriter : ITraceSink, IDisposable
     public void Dispose()
     {
         json.Dispose();
-        stream.Dispose();
+        try
+        {
+            stream.Dispose(); // writes what the file buffer still holds
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Problem ??= e.Message;
+        }
     }
 }

@@ -40,6 +40,9 @@ public sealed class MonkeyInput : IInputDriver
     /// <summary>Events started so far.</summary>
     public int Started => next;
 
+    /// <summary>Every event has been started and the last one has ended (no finger or key is still down).</summary>
+    public bool Done => next >= times.Length && current is null;
+
     public void Feed(Runtime rt)
     {
         if (current is { } g)

@@ -19,9 +19,9 @@ public sealed partial class ParticleSystem : Behaviour
     public string sprite = "";
     public bool playOnAwake;
     public bool looping;
-    public float duration = 1f;
-    public int burstCount = 30;
-    public float rate;
+    [ValueRange(0.01, 3600)] public float duration = 1f;
+    [ValueRange(0, MaxPool)] public int burstCount = 30;
+    [ValueRange(0, MaxPool)] public float rate;
     public Vector2 lifetime = new(0.8f, 1.2f);
     public Vector2 speed = new(2f, 4f);
     public float angle = 90f;
@@ -41,7 +41,10 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Degrees per second, picked per particle in [x, y].</summary>
     public Vector2 rotationSpeed;
     public int sortingOrder = 100;
-    public int maxParticles = 200;
+    [ValueRange(0, MaxPool)] public int maxParticles = 200;
+
+    /// <summary>The most particles one system may hold: a sky full of fireworks is a few hundred.</summary>
+    public const int MaxPool = 10000;
 
     Particle[] pool = [];
     int count;

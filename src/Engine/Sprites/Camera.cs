@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    public float orthographicSize = 3.2f;
+    /// <summary>Half the visible height in world units; a scene file may set 0.1 to 1000.</summary>
+    [ValueRange(0.1, 1000)] public float orthographicSize = 3.2f;
     public Color backgroundColor = new(0.5f, 0.8f, 1f, 1f);
     public bool enabled = true;
 

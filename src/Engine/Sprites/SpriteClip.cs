@@ -5,6 +5,6 @@ public sealed class SpriteClip
 {
     public string name = "";
     public List<string> frames = new();
-    public float fps = 8f;
+    [ValueRange(0.1, 240)] public float fps = 8f;
     public bool loop = true;
 }

@@ -16,19 +16,35 @@ public sealed class SpriteLibrary
     public IEnumerable<SpriteCollection> Collections => collections.Values;
     public bool IsEmpty => collections.Count == 0;
 
-    /// <summary>Scans <c>artRoot/&lt;collection&gt;/*.svg</c>; reads only each file's root size.</summary>
-    public void LoadFolder(string artRoot)
+    /// <summary>
+    /// Scans <c>artRoot/&lt;collection&gt;/*.svg</c>; reads each file's root size (and, with
+    /// <paramref name="wholeDocuments"/>, checks the rest of each file is well-formed too). Files are read in
+    /// parallel; a bad file throws <see cref="SpriteArtException"/>, the first in name order when several are bad.
+    /// </summary>
+    public void LoadFolder(string artRoot, bool wholeDocuments = false)
     {
         if (!Directory.Exists(artRoot)) throw new DirectoryNotFoundException($"Art folder '{artRoot}' does not exist.");
+        var files = new List<(string collection, string file)>();
         foreach (var dir in Directory.GetDirectories(artRoot).Order(StringComparer.Ordinal))
         {
             string collection = System.IO.Path.GetFileName(dir);
-            var target = GetOrAddCollection(collection);
+            GetOrAddCollection(collection);
             foreach (var file in Directory.GetFiles(dir, "*.svg").Order(StringComparer.Ordinal))
-            {
-                var (w, h) = SvgSize.Read(file);
-                target.Put(new SpriteDefinition(collection, System.IO.Path.GetFileNameWithoutExtension(file), w, h, file));
-            }
+                files.Add((collection, file));
+        }
+        var sizes = new (int w, int h)[files.Count];
+        var errors = new Exception?[files.Count];
+        Parallel.For(0, files.Count, i =>
+        {
+            try { sizes[i] = SvgSize.Read(files[i].file, wholeDocuments); }
+            catch (Exception e) when (e is SpriteArtException or IOException or UnauthorizedAccessException) { errors[i] = e; }
+        });
+        for (int i = 0; i < files.Count; i++)
+        {
+            if (errors[i] is SpriteArtException art) throw art;
+            if (errors[i] is { } io) throw new SpriteArtException(files[i].file, "it cannot be read: " + io.Message.TrimEnd('.'));
+            var (collection, file) = files[i];
+            collections[collection].Put(new SpriteDefinition(collection, System.IO.Path.GetFileNameWithoutExtension(file), sizes[i].w, sizes[i].h, file));
         }
         Version++;
     }

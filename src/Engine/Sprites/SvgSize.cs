@@ -18,32 +18,48 @@ internal static class SvgSize
         IgnoreWhitespace = true,
     };
 
+    /// <summary>No art is drawn bigger than this many px on a side at its own size (a whole view is 1280 × 720).</summary>
+    public const int MaxSide = 8192;
+
     /// <summary>The root's <c>width</c>/<c>height</c> in px (the <c>viewBox</c> size when they are missing).</summary>
-    public static (int width, int height) Read(string path)
+    /// <param name="wholeDocument">Also reads the rest of the file, so a document broken further down is caught too.</param>
+    public static (int width, int height) Read(string path, bool wholeDocument = false)
     {
         using var stream = File.OpenRead(path);
+        if (stream.Length == 0)
+            throw new SpriteArtException(path, "the file is empty");
         using var reader = XmlReader.Create(stream, settings);
         try
         {
             if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
                 throw new SpriteArtException(path, "the root element is not <svg>");
-            string? w = reader.GetAttribute("width"), h = reader.GetAttribute("height");
-            if (w is not null && h is not null) return (Pixels(path, "width", w), Pixels(path, "height", h));
-            if (reader.GetAttribute("viewBox") is { } box) return FromViewBox(path, box);
-            throw new SpriteArtException(path, "the <svg> root has neither width/height nor a viewBox");
+            var size = RootSize(path, reader);
+            if (wholeDocument)
+            {
+                while (reader.Read()) { }
+            }
+            return size;
         }
         catch (XmlException e)
         {
-            throw new SpriteArtException(path, "it is not well-formed XML: " + e.Message);
+            throw new SpriteArtException(path, "it is not well-formed XML: " + e.Message.TrimEnd('.'));
         }
+    }
+
+    static (int, int) RootSize(string path, XmlReader reader)
+    {
+        string? w = reader.GetAttribute("width"), h = reader.GetAttribute("height");
+        if (w is not null && h is not null) return (Pixels(path, "width", w), Pixels(path, "height", h));
+        if (reader.GetAttribute("viewBox") is { } box) return FromViewBox(path, box);
+        throw new SpriteArtException(path, "the <svg> root has neither width/height nor a viewBox");
     }
 
     static int Pixels(string path, string attribute, string text)
     {
         var span = text.AsSpan().Trim();
         if (span.EndsWith("px", StringComparison.Ordinal)) span = span[..^2];
-        if (!float.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || value <= 0 || !float.IsFinite(value))
-            throw new SpriteArtException(path, $"{attribute}=\"{text}\" is not a positive size in px");
+        if (!float.TryParse(span, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value >= 0.5f && value <= MaxSide))
+            throw new SpriteArtException(path, $"{attribute}=\"{text}\" is not a size from 1 to {MaxSide} px");
         return (int)MathF.Round(value);
     }
 

@@ -26,18 +26,22 @@ sealed class Level3Plan : ScenePlan
     const float PressLatency = 0.15f;
     // After letting go, the release reaches the level a few frames later; wait so it cannot stop the next hold.
     const float ReleaseSettle = 0.12f;
-    const int SettledFrames = 6;
+    // The pad's bounce or the camera's pan is over once it has stood still this long.
+    const double SettledSeconds = 0.1;
+    // Standing still this long while an arrow is held: at the limit already, or the arrow does nothing.
+    const double StillSeconds = 0.07;
 
     static readonly string[] Arrows = ["down", "up", "left", "right"];
     static readonly string[] SmallNames = ["small1", "small2", "small3", "small4", "small5", "small6"];
 
-    Vector3 padLast = new(float.NaN);
-    int padStill;
+    Stillness pad = new();
 
     protected override IEnumerator Play()
     {
-        // A finger may still be down from whoever played before.
+        // A finger may still be down from whoever played before: the mouse, or touches never lifted.
         Rt.Input.ReleaseMouse();
+        for (int i = 0; i < Rt.Input.touchCount; i++)
+            Rt.Input.SetTouchPhase(Rt.Input.GetTouch(i).fingerId, TouchPhase.Ended);
         yield return null;
 
         double until = Rt.Clock.timeAsDouble + LevelTimeout;
@@ -67,12 +71,9 @@ sealed class Level3Plan : ScenePlan
     /// <summary>The arrow pad is on screen and has not moved for a few looks: its bounce is over.</summary>
     bool PadSettled()
     {
-        var pad = Seen("buttons");
-        if (pad is null || !OnScreen(pad)) { padStill = 0; return false; }
-        var p = pad.transform.position;
-        padStill = Vector3.DistanceSquared(p, padLast) < 1e-8f ? padStill + 1 : 0;
-        padLast = p;
-        return padStill >= SettledFrames;
+        var buttons = Seen("buttons");
+        if (buttons is null || !OnScreen(buttons)) { pad.Reset(); return false; }
+        return pad.Look(buttons.transform.position, Rt.Clock.timeAsDouble, SettledSeconds);
     }
 
     /// <summary>A delivered object still to be placed: put down in the level, not yet gone onto its ghost.</summary>
@@ -95,13 +96,12 @@ sealed class Level3Plan : ScenePlan
     {
         Doing = "waiting to place " + lying.name;
         var cam = Camera.FindMain(Rt)!.transform;
-        var last = new Vector3(float.NaN);
-        int still = 0;
+        var still = new Stillness();
         double until = Rt.Clock.timeAsDouble + 10;
-        while (Rt.Clock.timeAsDouble < until && !(IsShown("Arrow1") && still >= SettledFrames))
+        while (Rt.Clock.timeAsDouble < until)
         {
-            still = Vector3.DistanceSquared(cam.position, last) < 1e-8f ? still + 1 : 0;
-            last = cam.position;
+            bool settled = still.Look(cam.position, Rt.Clock.timeAsDouble, SettledSeconds);
+            if (IsShown("Arrow1") && settled) break;
             yield return null;
         }
         for (int tries = 0; tries < 3 && !lying.IsDestroyed; tries++)
@@ -131,8 +131,11 @@ sealed class Level3Plan : ScenePlan
         while (!done() && Rt.Clock.timeAsDouble < until)
         {
             bool helped = false;
-            foreach (var arrow in Arrows)
+            // Which arrow to try first is the player's own habit, from its seed.
+            int first = Random.Range(0, Arrows.Length);
+            for (int a = 0; a < Arrows.Length; a++)
             {
+                string arrow = Arrows[(first + a) % Arrows.Length];
                 if (done()) yield break;
                 float before = Vector3.Distance(point(), target());
                 yield return HoldWhileCloser(arrow, point, target, done);
@@ -162,19 +165,17 @@ sealed class Level3Plan : ScenePlan
 
         double pressedAt = Rt.Clock.timeAsDouble;
         float best = Vector3.Distance(point(), target());
-        var last = point();
-        int still = 0;
+        var still = new Stillness();
         while (!done())
         {
             yield return null;
             var now = point();
             float d = Vector3.Distance(now, target());
-            still = Vector3.DistanceSquared(now, last) < 1e-8f ? still + 1 : 0;
-            last = now;
+            bool stopped = still.Look(now, Rt.Clock.timeAsDouble, StillSeconds);
             if (d < best) best = d;
             else if (d > best + PastBest) break;
             // Not moving once the press has had time to arrive: at the limit already, or the arrow does nothing.
-            if (Rt.Clock.timeAsDouble - pressedAt > PressLatency && still >= 4) break;
+            if (Rt.Clock.timeAsDouble - pressedAt > PressLatency && stopped) break;
         }
         Rt.Input.ReleaseMouse();
         yield return null;
@@ -200,7 +201,7 @@ sealed class Level3Plan : ScenePlan
     {
         Doing = "placing " + small.name;
         var cam = Camera.FindMain(Rt)!;
-        var press = ScreenPointOf(small);
+        var press = GripPointOf(small);
         var grabbed = small.transform.position;
         Rt.Input.MoveMouse(press);
         Rt.Input.PressMouse();

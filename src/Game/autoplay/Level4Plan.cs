@@ -13,10 +13,11 @@ sealed class Level4Plan : SteeringPlan
 
     protected override IEnumerator Play()
     {
-        for (int n = 1; n <= Blocks; n++)
+        for (int n = 1; n <= Blocks && !NextShown(); n++)
         {
             string block = "bb" + n;
-            yield return WaitUntil(() => Ready(block), 20, block + " to be ready");
+            yield return WaitUntil(() => Ready(block) || NextShown(), 20, block + " to be ready");
+            if (NextShown()) break;
             for (int tries = 0; tries < 4 && !Hanging(block); tries++)
             {
                 yield return SteerTo(Seen(block)!.transform.position);
@@ -32,6 +33,9 @@ sealed class Level4Plan : SteeringPlan
         yield return WaitForArrival("next", timeout: 30);
         yield return Tap("next");
     }
+
+    /// <summary>The level is already done (someone else stacked the blocks): only next is left to press.</summary>
+    bool NextShown() => Seen("next") is { } next && OnScreen(next);
 
     static bool Ready(string name) =>
         Seen(name) is { } b && b.CompareTag("before") && b.GetComponent<BoxCollider>() is { enabled: true } && b.transform.localScale.X >= 1f;

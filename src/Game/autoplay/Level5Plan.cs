@@ -18,7 +18,7 @@ sealed class Level5Plan : SteeringPlan
 
     protected override IEnumerator Play()
     {
-        int colour = Rt.Random.Range(1, Colours + 1);
+        int colour = Random.Range(1, Colours + 1);
         string pot = "colour" + colour;
         yield return WaitUntil(() => Enabled(pot), 20, pot + " to be pressable");
         // The bar may still be sliding in: a finger follows the pot only once it stands still.

@@ -9,10 +9,10 @@ sealed class PlanRunner
     readonly Stack<IEnumerator> stack = new();
     readonly ScenePlan plan;
 
-    public PlanRunner(ScenePlan plan, Runtime rt)
+    public PlanRunner(ScenePlan plan, Runtime rt, GameRandom random)
     {
         this.plan = plan;
-        stack.Push(plan.Begin(rt));
+        stack.Push(plan.Begin(rt, random));
     }
 
     public bool Done => stack.Count == 0;

@@ -13,9 +13,13 @@ public abstract class ScenePlan
     protected Runtime Rt { get; private set; } = null!;
     internal string Doing { get; set; } = "";
 
-    internal IEnumerator Begin(Runtime rt)
+    /// <summary>The player's own random source, from the run's seed: the game's random draws are left as they are.</summary>
+    protected GameRandom Random { get; private set; } = null!;
+
+    internal IEnumerator Begin(Runtime rt, GameRandom random)
     {
         Rt = rt;
+        Random = random;
         return Play();
     }
 
@@ -28,6 +32,23 @@ public abstract class ScenePlan
         var cam = Camera.FindMain(Rt)!;
         var c = go.GetComponent<Collider>();
         var s = cam.WorldToScreenPoint(c is not null ? c.bounds.center : go.transform.position);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>
+    /// Where a finger lands on the object: somewhere in the middle half of its collider (its centre when it has
+    /// none), picked by the player's seed, as no two children press a button at the same spot.
+    /// </summary>
+    protected Vector2 GripPointOf(GameObject go)
+    {
+        var cam = Camera.FindMain(Rt)!;
+        var p = go.transform.position;
+        if (go.GetComponent<Collider>() is { } c)
+        {
+            var b = c.bounds;
+            p = b.center + new Vector3((Random.value - 0.5f) * b.size.X * 0.5f, (Random.value - 0.5f) * b.size.Y * 0.5f, 0f);
+        }
+        var s = cam.WorldToScreenPoint(p);
         return new Vector2(s.X, s.Y);
     }
 
@@ -51,23 +72,23 @@ public abstract class ScenePlan
         while (Rt.Clock.timeAsDouble < until) yield return null;
     }
 
+    /// <summary>How long something must stand still for its entrance to count as over.</summary>
+    protected const double ArrivedSeconds = 0.1;
+
     /// <summary>Waits until the object is on screen and has stopped moving (its entrance is over).</summary>
     protected IEnumerator WaitForArrival(string name, float timeout = 60f)
     {
         Doing = "waiting for " + name + " to arrive";
         double until = Rt.Clock.timeAsDouble + timeout;
-        Vector3 last = new(float.NaN);
-        int still = 0;
+        var still = new Stillness();
         while (Rt.Clock.timeAsDouble < until)
         {
             var go = Seen(name);
             if (go is not null && OnScreen(go))
             {
-                var p = go.transform.position;
-                still = Vector3.DistanceSquared(p, last) < 1e-8f ? still + 1 : 0;
-                last = p;
-                if (still >= 6) yield break;
+                if (still.Look(go.transform.position, Rt.Clock.timeAsDouble, ArrivedSeconds)) yield break;
             }
+            else still.Reset();
             yield return null;
         }
     }
@@ -78,7 +99,7 @@ public abstract class ScenePlan
         Doing = "tapping " + name;
         var go = Seen(name);
         if (go is null || !OnScreen(go)) yield break;   // no finger reaches what is off the screen
-        Rt.Input.MoveMouse(ScreenPointOf(go));
+        Rt.Input.MoveMouse(GripPointOf(go));
         Rt.Input.PressMouse();
         yield return null;
         yield return Wait(holdSeconds);
@@ -101,8 +122,9 @@ public abstract class ScenePlan
     }
 
     /// <summary>
-    /// Presses the object and drags it over <paramref name="seconds"/> so that its position ends at a world
-    /// point (the finger keeps its grip where it pressed), then lets go.
+    /// Presses the object and drags it over about <paramref name="seconds"/> so that its position ends at a world
+    /// point (the finger keeps its grip where it pressed), then lets go. Where it takes hold, how long it takes
+    /// and how far its path bows to one side come from the player's seed.
     /// </summary>
     protected IEnumerator Drag(string name, Vector2 worldTarget, float seconds = 1f)
     {
@@ -110,10 +132,13 @@ public abstract class ScenePlan
         var go = Seen(name);
         if (go is null) yield break;
         var cam = Camera.FindMain(Rt)!;
-        var from = ScreenPointOf(go);
+        var from = GripPointOf(go);
         var grip = cam.ScreenToWorldPoint(new Vector3(from, 10)) - go.transform.position;
         var t3 = cam.WorldToScreenPoint(new Vector3(worldTarget.X + grip.X, worldTarget.Y + grip.Y, 0));
         var to = new Vector2(t3.X, t3.Y);
+        // A hand's path bows a little to one side; it still ends exactly on the target.
+        var across = new Vector2(-(to.Y - from.Y), to.X - from.X) * Random.Range(-0.25f, 0.25f);
+        seconds *= Random.Range(0.8f, 1.3f);
         Rt.Input.MoveMouse(from);
         Rt.Input.PressMouse();
         yield return null;
@@ -121,7 +146,7 @@ public abstract class ScenePlan
         while (true)
         {
             float k = seconds <= 0 ? 1 : (float)Math.Min(1, (Rt.Clock.timeAsDouble - start) / seconds);
-            Rt.Input.MoveMouse(Vector2.Lerp(from, to, k));
+            Rt.Input.MoveMouse(Vector2.Lerp(from, to, k) + across * (4f * k * (1f - k)));
             if (k >= 1) break;
             yield return null;
         }

@@ -100,6 +100,14 @@ public static class GameText
     static Dictionary<string, string> Read(string contentRoot, string code)
     {
         string file = Path.Combine(Folder(contentRoot), code + ".json");
-        return StringTable.Parse(Path.GetFileName(file), File.ReadAllText(file));
+        // Shown from the content folder's name, as every other content file is ("content/text/en.json").
+        string shown = Path.Combine(Path.GetFileName(Path.TrimEndingDirectorySeparator(contentRoot)), "text", code + ".json");
+        string json;
+        try { json = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException(e is FileNotFoundException ? $"{shown}: the words table is missing (reinstall the game)" : $"{shown}: the file cannot be read ({e.Message.TrimEnd('.')})", e);
+        }
+        return StringTable.Parse(shown, json);
     }
 }

@@ -60,6 +60,67 @@ public class HeadlessRunTests
     }
 
     [Theory]
+    [InlineData("--fps wants a whole number from 1 to 1000, got '2147483647'", "--fps", "2147483647")]
+    [InlineData("--fps wants a whole number from 1 to 1000, got '0'", "--fps", "0")]
+    [InlineData("--seconds wants a number from 0 to 86400, got '1e30'", "--seconds", "1e30")]
+    [InlineData("--seconds wants a number from 0 to 86400, got 'NaN'", "--seconds", "NaN")]
+    [InlineData("--seconds wants a number from 0 to 86400, got 'Infinity'", "--seconds", "Infinity")]
+    [InlineData("--dump-every wants a number from 0.001 to 86400, got '0'", "--dump-every", "0")]
+    [InlineData("--monkey wants a whole number from 0 to 1000000, got '2147483647'", "--monkey", "2147483647")]
+    [InlineData("--scene wants a whole number of 0 or more, got '-1'", "--scene", "-1")]
+    [InlineData("--screenshot wants a number from 0 to 86400, got 'NaN'", "--screenshot", "NaN:x.png")]
+    [InlineData("--screenshot needs a window: it cannot be used with --headless", "--headless", "--screenshot", "1:x.png")]
+    public void A_value_outside_its_range_is_refused_naming_the_option_and_the_range(string message, params string[] args)
+    {
+        var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void The_ends_of_each_range_are_accepted()
+    {
+        var o = HostOptions.Parse(["--fps", "1000", "--seconds", "86400", "--monkey", "1000000", "--dump-every", "0.001"]);
+        Assert.Equal((1000, 86400f, 1000000), (o.Fps, o.Seconds, o.Monkey));
+        Assert.Equal(1, HostOptions.Parse(["--fps", "1"]).Fps);
+    }
+
+    [Fact]
+    public void A_trace_that_cannot_be_written_is_one_line_and_exit_2()
+    {
+        Assert.Equal(2, RunCapturingErrors(out var missingFolder, "--headless", "--scene-file", Fixture, "--seconds", "1", "--trace", "/nonexistent/t.jsonl"));
+        Assert.Single(missingFolder, l => l.StartsWith("--trace /nonexistent/t.jsonl: ", StringComparison.Ordinal));
+        if (!File.Exists("/dev/full"))
+            return; // a full disk is easy to stand in for only where there is /dev/full
+        Assert.Equal(2, RunCapturingErrors(out var full, "--headless", "--scene-file", Fixture, "--seconds", "1", "--trace", "/dev/full"));
+        Assert.Single(full, l => l.StartsWith("--trace /dev/full: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_player_that_cannot_finish_the_game_ends_with_exit_1_and_a_line_on_stderr_naming_the_scene()
+    {
+        // One scene with no way on: the player plays it, nothing follows, the game never reached its finale.
+        Assert.Equal(1, RunCapturingErrors(out var lines, "--headless", "--autoplay", "--scene-file", Fixture));
+        Assert.Single(lines, l => l.StartsWith("the built-in player stopped in scene ", StringComparison.Ordinal) && l.Contains("without finishing the game", StringComparison.Ordinal));
+    }
+
+    static int RunCapturingErrors(out string[] lines, params string[] args)
+    {
+        var saved = Console.Error;
+        var errors = new StringWriter();
+        Console.SetError(errors);
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            Console.SetError(saved);
+            // Other test classes may write to stderr meanwhile: callers pick their line out.
+            lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+    }
+
+    [Theory]
     [InlineData("1280x720", 1280, 720)]
     [InlineData("800X450", 800, 450)]
     public void A_window_size_is_width_by_height(string value, int width, int height)

@@ -10,7 +10,11 @@ internal static class HostProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(string workingDirectory, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    public static Result Run(string workingDirectory, IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        RunProgram(Path.Combine(AppContext.BaseDirectory, "LittleRestorers.dll"), workingDirectory, environment, args);
+
+    /// <summary>Runs the game's program at <paramref name="program"/> (a <see cref="GameCopy"/>'s, say).</summary>
+    public static Result RunProgram(string program, string workingDirectory, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -19,7 +23,7 @@ internal static class HostProcess
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "LittleRestorers.dll"));
+        start.ArgumentList.Add(program);
         foreach (var a in args)
             start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())

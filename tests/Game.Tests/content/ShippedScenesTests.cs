@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests;
 
-/// <summary>Every scene file the game ships loads, and everything it names exists.</summary>
+/// <summary>Every scene file the game ships loads, everything it names exists, and each name is one object's.</summary>
 public class ShippedScenesTests
 {
     public static TheoryData<string> SceneFiles()
@@ -20,6 +20,7 @@ public class ShippedScenesTests
     {
         GameManager.ForgetForTests();
         BgSoundController.ForgetForTests();
+        ZelAdsManager.ForgetForTests();
         using var rt = new Runtime { KeepLog = true };
         var file = Path.Combine(GameBoot.ContentRoot, "scenes", fileName);
         int index = GameBoot.Install(rt, GameBoot.ContentRoot, file, 0);
@@ -45,6 +46,9 @@ public class ShippedScenesTests
                 }
             }
         }
+        // Objects are found by name: a second one of the same name is never reached, only drawn.
+        foreach (var twice in all.GroupBy(go => go.name).Where(g => g.Count() > 1))
+            problems.Add($"{twice.Count()} objects named '{twice.Key}'");
         Assert.Empty(problems);
         rt.Step(1f / 60);
         Assert.DoesNotContain(rt.LogLines, l => l.StartsWith("Exception", StringComparison.Ordinal));

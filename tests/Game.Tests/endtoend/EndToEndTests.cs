@@ -44,12 +44,14 @@ public class EndToEndTests
         run.Rt.Ads.ShowsNothing = true;
         var checks = new Invariants();
         var monkey = new MonkeyInput(MonkeyEvents, MonkeySeconds, seed: 7);
-        // As in every run, its keys go on to the keyboard and gamepad translators.
+        // As in every run, its keys go on to the keyboard and gamepad translators. All of the storm runs, to its
+        // last gesture's end, before the player takes over: events queue up behind long gestures, so this can
+        // take past the run's nominal length.
         var driver = PlayControls.After(monkey);
-        while (run.Time < MonkeySeconds + 2 && !run.Rt.App.QuitRequested) Step(run, driver, checks);
+        while (!monkey.Done && !run.Rt.App.QuitRequested && run.Time < MonkeySeconds * 2) Step(run, driver, checks);
         run.Rt.Clock.GamePaused = false;
         AssertClean(run, checks);
-        Assert.True(monkey.Started > MonkeyEvents / 2 || run.Rt.App.QuitRequested, $"{monkey.Started} events by {run.Time:0.0} s, scene {run.Rt.ActiveScene!.buildIndex}");
+        Assert.True(monkey.Done || run.Rt.App.QuitRequested, $"{monkey.Started} of {MonkeyEvents} events by {run.Time:0.0} s, scene {run.Rt.ActiveScene!.buildIndex}");
 
         // Whatever scene the storm left, the player takes it from there and finishes it.
         int left = run.Rt.ActiveScene!.buildIndex;
