@@ -69,7 +69,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
-        game = new GameWindow(start, options);
+        game = new GameWindow(start, options, settings);
         return 0;
     }
 }

@@ -2,14 +2,34 @@ using System.Collections;
 
 namespace Engine;
 
-/// <summary>A running coroutine; yielding null waits one frame.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle to a running coroutine; yielding null waits one frame. What it stands for is recycled once the
+/// coroutine has ended, so the handle checks that it still speaks of its own.
+/// </summary>
+public readonly struct Coroutine
+{
+    readonly RunningCoroutine? run;
+    readonly int generation;
+
+    internal Coroutine(RunningCoroutine run)
+    {
+        this.run = run;
+        generation = run.generation;
+    }
+
+    internal RunningCoroutine? Run => run is not null && run.generation == generation ? run : null;
+
+    public bool IsRunning => Run is { finished: false };
+}
+
+/// <summary>One coroutine's state, reused by <see cref="Coroutines"/> once it has ended.</summary>
+internal sealed class RunningCoroutine
 {
     internal Behaviour owner = null!;
     internal IEnumerator routine = null!;
     internal double resumeGameTime, resumeRealTime;
     internal int resumeFrame;
     internal bool finished;
-
-    public bool IsRunning => !finished;
+    /// <summary>Moves on each time the coroutine is over, so old handles no longer reach it.</summary>
+    internal int generation;
 }

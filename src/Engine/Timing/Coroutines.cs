@@ -5,13 +5,14 @@ namespace Engine;
 /// <summary>
 /// Coroutines of behaviours, stepped once a frame after the delayed calls. A new coroutine runs to its first
 /// yield at once. A coroutine ends when its routine ends, throws (reported, and the frame goes on), is stopped,
-/// or its behaviour is destroyed or its object deactivated.
+/// or its behaviour is destroyed or its object deactivated. An ended coroutine's state goes back to a pool.
 /// </summary>
 public sealed class Coroutines
 {
     readonly Runtime runtime;
-    readonly List<Coroutine> running = new();
-    readonly List<Coroutine> added = new();
+    readonly List<RunningCoroutine> running = new();
+    readonly List<RunningCoroutine> added = new();
+    readonly Stack<RunningCoroutine> pool = new();
 
     internal Coroutines(Runtime runtime) => this.runtime = runtime;
 
@@ -19,14 +20,19 @@ public sealed class Coroutines
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine { owner = owner, routine = routine };
+        var co = pool.Count > 0 ? pool.Pop() : new RunningCoroutine();
+        co.owner = owner;
+        co.routine = routine;
+        co.finished = false;
+        var handle = new Coroutine(co);
         if (Advance(co)) added.Add(co);
-        return co;
+        else Recycle(co);
+        return handle;
     }
 
-    public void Stop(Coroutine? co)
+    public void Stop(Coroutine co)
     {
-        if (co is not null) co.finished = true;
+        if (co.Run is { } run) run.finished = true;
     }
 
     public void StopAll(Behaviour owner)
@@ -59,11 +65,25 @@ public sealed class Coroutines
                 || clock.realtimeSinceStartup + 1e-6 < co.resumeRealTime) continue;
             if (!Advance(co)) co.finished = true;
         }
-        running.RemoveAll(static c => c.finished);
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            var co = running[i];
+            if (!co.finished) continue;
+            running.RemoveAt(i);
+            Recycle(co);
+        }
+    }
+
+    void Recycle(RunningCoroutine co)
+    {
+        co.generation++;
+        co.owner = null!;
+        co.routine = null!;
+        pool.Push(co);
     }
 
     /// <summary>Runs the routine to its next yield; false when it has ended.</summary>
-    bool Advance(Coroutine co)
+    bool Advance(RunningCoroutine co)
     {
         bool more;
         try { more = co.routine.MoveNext(); }

@@ -3,13 +3,15 @@ namespace Engine;
 /// <summary>
 /// Delayed calls by name, in game time. Each frame runs the calls due at its start in the order they fall due
 /// (ties in the order scheduled). A call scheduled while calls run waits for the next frame, so a call that
-/// schedules itself runs at most once a frame. Calls die with their behaviour.
+/// schedules itself runs at most once a frame. Calls die with their behaviour. A call that is over goes back
+/// to a pool, so scheduling during play makes nothing new once the pool has grown to the scene's need.
 /// </summary>
 public sealed class Scheduler
 {
     readonly Runtime runtime;
-    readonly List<DelayedCall> pending = new();
-    readonly List<DelayedCall> due = new();
+    readonly List<ScheduledCall> pending = new();
+    readonly List<ScheduledCall> due = new();
+    readonly Stack<ScheduledCall> pool = new();
     long nextOrder;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
@@ -18,12 +20,14 @@ public sealed class Scheduler
 
     public DelayedCall Schedule(Behaviour owner, string method, float delay)
     {
-        var call = new DelayedCall { owner = owner };
+        var call = pool.Count > 0 ? pool.Pop() : new ScheduledCall();
+        call.owner = owner;
         call.method = method;
+        call.cancelled = false;
         call.dueAt = runtime.Clock.timeAsDouble + Math.Max(0f, delay);
         call.order = nextOrder++;
         pending.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     public void Cancel(Behaviour owner, string method)
@@ -52,7 +56,7 @@ public sealed class Scheduler
         for (int i = pending.Count - 1; i >= 0; i--)
         {
             var c = pending[i];
-            if (c.cancelled || c.owner.IsDestroyed) { pending.RemoveAt(i); c.done = true; continue; }
+            if (c.cancelled || c.owner.IsDestroyed) { pending.RemoveAt(i); Recycle(c); continue; }
             if (c.dueAt <= now) { pending.RemoveAt(i); due.Add(c); }
         }
         if (due.Count == 0) return;
@@ -60,16 +64,24 @@ public sealed class Scheduler
         foreach (var c in due)
         {
             bool live = !c.cancelled && !c.owner.IsDestroyed;
-            c.done = true;
-            if (live) runtime.Messages.Invoke(c.owner, c.method);
+            var (owner, method) = (c.owner, c.method);
+            Recycle(c);
+            if (live) runtime.Messages.Invoke(owner, method);
         }
         due.Clear();
     }
 
-    sealed class DueOrder : IComparer<DelayedCall>
+    void Recycle(ScheduledCall call)
+    {
+        call.generation++;
+        call.owner = null!;
+        pool.Push(call);
+    }
+
+    sealed class DueOrder : IComparer<ScheduledCall>
     {
         public static readonly DueOrder Instance = new();
-        public int Compare(DelayedCall? a, DelayedCall? b) =>
+        public int Compare(ScheduledCall? a, ScheduledCall? b) =>
             a!.dueAt != b!.dueAt ? a.dueAt.CompareTo(b.dueAt) : a.order.CompareTo(b.order);
     }
 }
