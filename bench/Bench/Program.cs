@@ -1,20 +1,44 @@
+using System.Globalization;
 using Bench;
 
-// Benchmarks, run outside the test suite:  dotnet run -c Release --project bench/Bench -- <name>
-//   tweens      steady-state headless frames of 200 objects, each with a running tween: managed bytes per frame
-//   particles   the same with 20 looping particle systems
-//   window      the game's frame vs a bare Raylib-cs loop drawing the same sprites, and their start-up times
-//               (optional: scene index, measured frames)
-if (args.Length == 1 && args[0] == WindowBench.BareStartArgument)
-    return WindowBench.BareWindowStart(); // the window bench's own child process
-if (args.Length > 1 && args[0] == "window")
-    return WindowBench.Run(args[1..]);
-return args.Length == 1 && Benchmarks.All.TryGetValue(args[0], out var run)
-    ? run()
-    : Usage();
-
-static int Usage()
+// Benchmarks, run outside the test suite:  dotnet run -c Release --project bench/Bench -- <name> [arguments]
+// (the window ones under a display at least 2560x1440: xvfb-run -a -s "-screen 0 2560x1440x24")
+//   tweens           steady headless frames of 200 objects, each with a running tween: managed bytes per frame
+//   particles        the same with 20 looping particle systems
+//   scenes-headless  the built-in player plays the game headless: managed bytes of every frame, per scene
+//   scenes-window    the same in a window, the window host included
+//   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
+//                    in turn; filled pixels, resident memory; then the longest frames around resizes,
+//                    full-screen toggles and a scene change
+//   stalls           only the last part of frames, from a fresh window
+//   memory           resident memory per scene against a bare window showing one full-screen texture
+//   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
+//   window           frames, memory and startup in one run
+var all = new Dictionary<string, Func<string[], int>>
 {
-    Console.Error.WriteLine("usage: Bench <" + string.Join("|", Benchmarks.All.Keys) + "> (window takes an optional scene index and frame count)");
+    ["tweens"] = _ => AllocationBench.Tweens(),
+    ["particles"] = _ => AllocationBench.Particles(),
+    ["scenes-headless"] = _ => HeadlessScenesBench.Run(),
+    ["scenes-window"] = _ => WindowScenesBench.Run(),
+    ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
+    ["stalls"] = _ => FrameBench.RunStalls(),
+    ["memory"] = _ => MemoryBench.Run(),
+    ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
+    ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),
+    [StartupBench.BareStartArgument] = _ => StartupBench.BareWindowStart(),
+    [MemoryBench.BareArgument] = a => MemoryBench.Bare(Int(a, 0, 1280), Int(a, 1, 720)),
+    [MemoryBench.GameArgument] = a => MemoryBench.Game(Int(a, 0, 1280), Int(a, 1, 720)),
+};
+if (args.Length == 0 || !all.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|stalls|memory|startup|window> [arguments]");
     return 2;
 }
+if (args[0] is "frames" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
+{
+    Console.Error.WriteLine($"{Desktop.DesktopPlatform.NoWindowMessage} ({reason})");
+    return 1;
+}
+return run(args[1..]);
+
+static int Int(string[] a, int i, int fallback) => a.Length > i ? int.Parse(a[i], CultureInfo.InvariantCulture) : fallback;

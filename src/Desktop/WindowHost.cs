@@ -70,7 +70,7 @@ internal static class WindowHost
             return 2;
         }
         start.WakeFirstScene(planned);
-        game = new GameWindow(start, options);
+        game = new GameWindow(start, options, settings);
         return 0;
     }
 }

@@ -6,13 +6,16 @@ namespace Desktop;
 internal readonly record struct SpriteFile(string Name, string Path);
 
 /// <summary>One collection's art as pixels: its atlas pages and each sprite's place, by sprite name.</summary>
-internal sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, string[] problems)
+internal sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, string[] problems,
+    IReadOnlyDictionary<string, OpaqueRows>? opaque = null)
 {
     public string Name { get; } = name;
     public float Scale { get; } = scale;
     /// <summary>A sprite missing here could not be drawn (see <see cref="Problems"/>) or has no file.</summary>
     public AtlasLayout Layout { get; } = layout;
     public string[] Problems { get; } = problems;
+    /// <summary>Each sprite's fully opaque band, where it has one (the painter skips what such a band hides).</summary>
+    public IReadOnlyDictionary<string, OpaqueRows> Opaque { get; } = opaque ?? new Dictionary<string, OpaqueRows>();
 }
 
 /// <summary>
@@ -55,14 +58,19 @@ internal static class CollectionRaster
         });
 
         var packed = new List<KeyValuePair<string, RgbaImage>>(sprites.Count);
+        var opaque = new Dictionary<string, OpaqueRows>(StringComparer.Ordinal);
         for (int i = 0; i < sprites.Count; i++)
         {
             if (images[i] is { } image)
+            {
                 packed.Add(new(sprites[i].Name, image));
+                if (OpaqueRows.Of(image) is { Any: true } band)
+                    opaque[sprites[i].Name] = band;
+            }
         }
         var layout = new AtlasPacker(MaxPageSize, Padding).Pack(packed);
         StartupMarks.Mark($"art '{name}' rasterised");
-        return new RasterizedCollection(name, scale, layout, [.. problems.Where(p => p is not null).Select(p => p!)]);
+        return new RasterizedCollection(name, scale, layout, [.. problems.Where(p => p is not null).Select(p => p!)], opaque);
     }
 
     static long FileLength(string path)

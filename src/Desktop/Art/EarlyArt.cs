@@ -61,16 +61,22 @@ internal sealed class EarlyArt
             return null;
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            var reader = new Utf8JsonReader(File.ReadAllBytes(file));
-            while (reader.Read())
+            if (ReadIndex(File.ReadAllBytes(file)) == index)
+                return file;
+        }
+        return null;
+    }
+
+    /// <summary>The scene file's top-level "index", if it has one.</summary>
+    internal static int? ReadIndex(byte[] json)
+    {
+        var reader = new Utf8JsonReader(json);
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 1 && reader.ValueTextEquals("index"u8))
             {
-                if (reader.TokenType == JsonTokenType.PropertyName && reader.CurrentDepth == 1 && reader.ValueTextEquals("index"u8))
-                {
-                    reader.Read();
-                    if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int found) && found == index)
-                        return file;
-                    break;
-                }
+                reader.Read();
+                return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int found) ? found : null;
             }
         }
         return null;

@@ -9,12 +9,16 @@ namespace Desktop;
 /// the first scene's before the first frame, the rest in the background, any still missing when a scene needs
 /// it at once (a short stall). When the wanted scale moves far from the one drawn, every collection is
 /// rasterised again in the background and swapped in when ready; until then the old pages are drawn stretched.
-/// Nothing is written to disk.
+/// Art finished in the background goes up to the GPU a little each frame (<see cref="UploadBytesPerFrame"/>),
+/// so no frame carries a whole atlas. Nothing is written to disk.
 /// </summary>
 internal sealed class SpriteArt : IDisposable
 {
     /// <summary>Art within this factor of the wanted scale still looks crisp enough to keep.</summary>
     public const float RescaleFactor = 1.2f;
+
+    /// <summary>Background uploads per frame: about a millisecond of the software renderer's time.</summary>
+    public const long UploadBytesPerFrame = 2L << 20;
 
     readonly List<CollectionArt> all = [];
     readonly Dictionary<string, CollectionArt> byName = new(StringComparer.Ordinal);
@@ -42,6 +46,9 @@ internal sealed class SpriteArt : IDisposable
         }
     }
 
+    /// <summary>Moves on whenever any collection's pages change (a swap, or art let go): pictures made from the old pages are stale.</summary>
+    public int Version { get; private set; }
+
     /// <summary>The scale new rasterisations use (art pixels per SVG pixel).</summary>
     public float Scale { get; private set; }
 
@@ -56,6 +63,21 @@ internal sealed class SpriteArt : IDisposable
         }
     }
 
+    /// <summary>Bytes of the atlas pages on the GPU (RGBA, 4 a pixel).</summary>
+    public long PageBytes
+    {
+        get
+        {
+            long n = 0;
+            foreach (var art in all)
+            {
+                foreach (var page in art.Pages)
+                    n += (long)page.Width * page.Height * 4;
+            }
+            return n;
+        }
+    }
+
     /// <summary>True while any collection is being rasterised.</summary>
     public bool Busy
     {
@@ -63,7 +85,7 @@ internal sealed class SpriteArt : IDisposable
         {
             foreach (var art in all)
             {
-                if (art.Pending is not null)
+                if (art.Pending is not null || art.Staging is not null)
                     return true;
             }
             return false;
@@ -92,13 +114,25 @@ internal sealed class SpriteArt : IDisposable
         }
     }
 
-    /// <summary>Starts every collection not yet drawn or under way, with few threads so frames keep their pace.</summary>
-    public void PrefetchRest(int parallelism)
+    /// <summary>
+    /// Lets go of every collection not named: its pages leave the GPU and any work under way for it is dropped.
+    /// A collection let go is rasterised again when it is asked for.
+    /// </summary>
+    public void Keep(IReadOnlySet<string> names)
     {
         foreach (var art in all)
         {
-            if (art.Pages.Length == 0)
-                Start(art, parallelism);
+            if (names.Contains(art.Name))
+                continue;
+            art.Pending = null;
+            art.Staging?.Upload.Cancel();
+            art.Staging = null;
+            if (art.Pages.Length > 0)
+                Version++;
+            Unload(art.Pages);
+            art.Pages = [];
+            art.Rects = [];
+            art.Opaque = [];
         }
     }
 
@@ -119,18 +153,27 @@ internal sealed class SpriteArt : IDisposable
     /// </summary>
     public void Poll()
     {
+        long budget = UploadBytesPerFrame;
         bool rescaling = false;
         for (int i = 0; i < all.Count; i++)
         {
             var art = all[i];
-            if (art.Pending is { IsCompleted: true })
-                Finish(art);
-            rescaling |= art.Pending is not null && art.Pages.Length > 0;
+            if (art.Pending is { IsCompleted: true } && art.Staging is null)
+                Stage(art);
+            if (art.Staging is { } staging && budget > 0)
+            {
+                long sent = staging.Upload.Step(budget);
+                budget -= sent;
+                bytesSinceRelease += sent;
+                if (staging.Upload.Done)
+                    SwapIn(art);
+            }
+            rescaling |= (art.Pending is not null || art.Staging is not null) && art.Pages.Length > 0;
         }
         for (int i = 0; i < all.Count && !rescaling; i++)
         {
             var art = all[i];
-            if (art.Pages.Length > 0 && art.Pending is null && art.Scale != Scale && !art.Failed)
+            if (art.Pages.Length > 0 && art.Pending is null && art.Staging is null && art.Scale != Scale && !art.Failed)
             {
                 Start(art, BackgroundParallelism);
                 rescaling = true;
@@ -179,6 +222,8 @@ internal sealed class SpriteArt : IDisposable
         foreach (var art in all)
         {
             art.Pending = null; // a worker still busy finishes into nothing
+            art.Staging?.Upload.Cancel();
+            art.Staging = null;
             Unload(art.Pages);
             art.Pages = [];
         }
@@ -203,15 +248,25 @@ internal sealed class SpriteArt : IDisposable
         art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
     }
 
+    /// <summary>The collection is needed this frame: whatever is still under way for it is finished now.</summary>
     void EnsureReady(CollectionArt art)
     {
         if (art.Pages.Length > 0 || art.Failed)
             return;
-        Start(art, Environment.ProcessorCount);
-        Finish(art);
+        if (art.Staging is null)
+        {
+            Start(art, Environment.ProcessorCount);
+            Stage(art);
+        }
+        if (art.Staging is { } staging)
+        {
+            staging.Upload.Finish();
+            SwapIn(art);
+        }
     }
 
-    void Finish(CollectionArt art)
+    /// <summary>Takes a finished rasterisation and begins its upload (a failure is logged once and the art stays out).</summary>
+    void Stage(CollectionArt art)
     {
         var task = art.Pending!;
         art.Pending = null;
@@ -226,21 +281,48 @@ internal sealed class SpriteArt : IDisposable
             log($"art collection '{art.Name}' could not be drawn: {e.Message}");
             return;
         }
-        if (art.Scale == 0f)
+        if (!art.ProblemsTold)
         {
+            art.ProblemsTold = true;
             foreach (var problem in result.Problems)
                 log(problem);
         }
-        var pages = new Texture2D[result.Layout.Pages.Count];
-        for (int p = 0; p < pages.Length; p++)
-        {
-            pages[p] = TextureUpload.FromRgba(result.Layout.Pages[p]);
-            bytesSinceRelease += (long)result.Layout.Pages[p].Width * result.Layout.Pages[p].Height * 4;
-        }
+        art.Staging = new Staged(result, new StagedUpload(result.Layout.Pages));
+    }
+
+    /// <summary>Every page is up: the new pages replace the old ones from this draw on.</summary>
+    void SwapIn(CollectionArt art)
+    {
+        var staged = art.Staging!;
+        art.Staging = null;
+        Version++;
         Unload(art.Pages);
-        art.Pages = pages;
-        art.Rects = RectsById(art.Sprites, result.Layout);
-        art.Scale = result.Scale;
+        art.Pages = staged.Upload.Textures;
+        art.Rects = RectsById(art.Sprites, staged.Result.Layout);
+        art.Opaque = OpaqueById(art.Sprites, staged.Result.Opaque);
+        art.Scale = staged.Result.Scale;
+    }
+
+    /// <summary>The sprite's fully opaque band of rows, if it has one and its art is on the GPU.</summary>
+    public bool TryGetOpaque(string collection, int id, out OpaqueRows band)
+    {
+        var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
+        band = default;
+        if (art is null || (uint)id >= (uint)art.Opaque.Length)
+            return false;
+        band = art.Opaque[id];
+        return band.Any;
+    }
+
+    static OpaqueRows[] OpaqueById(SpriteDefinition[] sprites, IReadOnlyDictionary<string, OpaqueRows> opaque)
+    {
+        var bands = new OpaqueRows[sprites.Length];
+        foreach (var sprite in sprites)
+        {
+            if ((uint)sprite.id < (uint)bands.Length && opaque.TryGetValue(sprite.name, out var band))
+                bands[sprite.id] = band;
+        }
+        return bands;
     }
 
     static AtlasRect?[] RectsById(SpriteDefinition[] sprites, AtlasLayout layout)
@@ -266,8 +348,14 @@ internal sealed class SpriteArt : IDisposable
         public SpriteDefinition[] Sprites { get; } = sprites;
         public Texture2D[] Pages = [];
         public AtlasRect?[] Rects = [];
+        public OpaqueRows[] Opaque = [];
         public float Scale;
         public Task<RasterizedCollection>? Pending;
+        public Staged? Staging;
         public bool Failed;
+        public bool ProblemsTold;
     }
+
+    /// <summary>A rasterisation whose pages are on their way to the GPU; its pixels are let go once it is swapped in.</summary>
+    sealed record Staged(RasterizedCollection Result, StagedUpload Upload);
 }

@@ -5,7 +5,9 @@ namespace Desktop;
 
 /// <summary>
 /// Textures of their own, with wrap mode repeat, for art that scrolls inside a textured quad: an atlas page
-/// cannot wrap one sprite. Made on first use (a scene load asks ahead) and again when the scale moves far.
+/// cannot wrap one sprite. Made on first use (a scene load asks ahead). When the scale moves far the new size is
+/// rasterised on a worker thread and the old texture is drawn stretched until it is ready, so a resize does not
+/// stall a frame. Textures of sprites a scene no longer shows can be let go (<see cref="Keep"/>).
 /// </summary>
 internal sealed class WrapTextures(Action<string> log) : IDisposable
 {
@@ -14,19 +16,35 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
 
     public int Count => entries.Count;
 
+    /// <summary>Moves on whenever a texture is swapped for a new size.</summary>
+    public int Version { get; private set; }
+
     public bool TryGet(SpriteDefinition def, float scale, out Texture2D texture)
     {
-        if (entries.TryGetValue(def, out var entry) && (entry.Failed || Near(entry.Scale, scale)))
+        if (entries.TryGetValue(def, out var entry))
         {
+            if (!entry.Failed)
+                Rescale(def, entry, scale);
             texture = entry.Texture;
             return !entry.Failed;
         }
         entry = Make(def, scale);
-        if (entries.TryGetValue(def, out var old) && !old.Failed)
-            Raylib.UnloadTexture(old.Texture);
         entries[def] = entry;
         texture = entry.Texture;
         return !entry.Failed;
+    }
+
+    /// <summary>Lets go of every texture whose sprite is not in <paramref name="keep"/>.</summary>
+    public void Keep(IReadOnlySet<SpriteDefinition> keep)
+    {
+        foreach (var (def, entry) in entries)
+        {
+            if (keep.Contains(def))
+                continue;
+            if (!entry.Failed)
+                Raylib.UnloadTexture(entry.Texture);
+            entries.Remove(def);
+        }
     }
 
     public void Dispose()
@@ -39,22 +57,54 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
         entries.Clear();
     }
 
+    /// <summary>Starts the new size on a worker when the scale moved far, and swaps it in once it is done.</summary>
+    void Rescale(SpriteDefinition def, Entry entry, float scale)
+    {
+        if (entry.Pending is { IsCompleted: true } done)
+        {
+            entry.Pending = null;
+            if (done.Status == TaskStatus.RanToCompletion)
+            {
+                var (image, madeAt) = done.Result;
+                Raylib.UnloadTexture(entry.Texture);
+                entry.Texture = TextureUpload.FromRgba(image, repeat: true);
+                Version++;
+                entry.Scale = madeAt;
+            }
+            else
+            {
+                entry.Scale = scale; // it drew once, it will draw again: keep the old picture rather than retry every frame
+            }
+        }
+        if (entry.Pending is null && !Near(entry.Scale, scale))
+        {
+            string path = def.path;
+            entry.Pending = Task.Run(() => (new SvgRasterizer().RasterizeFile(path, scale, CollectionRaster.MaxPageSize), scale));
+        }
+    }
+
     static bool Near(float a, float b) => a / b < SpriteArt.RescaleFactor && b / a < SpriteArt.RescaleFactor;
 
     Entry Make(SpriteDefinition def, float scale)
     {
         if (def.path.Length == 0)
-            return new Entry(default, scale, Failed: true);
+            return new Entry { Scale = scale, Failed = true };
         try
         {
-            return new Entry(TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale, CollectionRaster.MaxPageSize), repeat: true), scale, Failed: false);
+            return new Entry { Texture = TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale, CollectionRaster.MaxPageSize), repeat: true), Scale = scale };
         }
         catch (Exception e) when (e is SvgRasterException or IOException or UnauthorizedAccessException)
         {
             log(e.Message);
-            return new Entry(default, scale, Failed: true);
+            return new Entry { Scale = scale, Failed = true };
         }
     }
 
-    readonly record struct Entry(Texture2D Texture, float Scale, bool Failed);
+    sealed class Entry
+    {
+        public Texture2D Texture;
+        public float Scale;
+        public bool Failed;
+        public Task<(RgbaImage Image, float Scale)>? Pending;
+    }
 }

@@ -22,14 +22,30 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     /// <summary>When set, every call of the next frames is also written here (the window benchmark replays them).</summary>
     public DrawRecording? Recording { get; set; }
 
+    readonly Occluders occluders = new();
+
+    /// <summary>Pixels the last frame's cuts left out (what opaque sprites over them hid).</summary>
+    public double HiddenPixels { get; private set; }
+
+    /// <summary>Where an item's rectangle lands on screen (before rotation), and whether it is drawn upside down.</summary>
+    public static Rectangle ScreenRect(in DrawItem item, in WorldView view, out bool flipY)
+    {
+        var box = Box.Of(item, item.pivot, view);
+        flipY = box.FlipY;
+        return new Rectangle(box.Dest.X - box.Origin.X, box.Dest.Y - box.Origin.Y, box.Dest.Width, box.Dest.Height);
+    }
+
     public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view)
     {
         DrawCalls = 0;
-        foreach (ref readonly var item in items)
+        HiddenPixels = 0;
+        occluders.Gather(items, view, art);
+        for (int i = 0; i < items.Length; i++)
         {
+            ref readonly var item = ref items[i];
             switch (item.kind)
             {
-                case DrawKind.Sprite: DrawSprite(item, view); break;
+                case DrawKind.Sprite: DrawSprite(item, i, view); break;
                 case DrawKind.TiledSprite: DrawTiled(item, view); break;
                 case DrawKind.Quad: DrawQuad(item, view); break;
                 case DrawKind.Text: DrawText(item, view); break;
@@ -37,18 +53,44 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
                     if (item.spriteId < 0)
                         DrawDot(item, view);
                     else
-                        DrawSprite(item, view);
+                        DrawSprite(item, -1, view);
                     break;
             }
         }
         texts.EndFrame();
     }
 
-    void DrawSprite(in DrawItem item, in WorldView view)
+    /// <param name="index">The item's place in the draw order, or -1 for a particle (never cut).</param>
+    void DrawSprite(in DrawItem item, int index, in WorldView view)
     {
         if (!art.TryGet(item.collection, item.spriteId, out var page, out var source))
             return;
         var box = Box.Of(item, item.pivot, view);
+        if (index >= 0 && item.rotationZ == 0f && !box.FlipY && occluders.Count > 0)
+        {
+            float left = box.Dest.X - box.Origin.X, top = box.Dest.Y - box.Origin.Y, h = box.Dest.Height;
+            float from = MathF.Max(top, view.Viewport.Y), to = MathF.Min(top + h, view.Viewport.Y + view.Viewport.Height);
+            float visibleLeft = MathF.Max(left, view.Viewport.X), visibleRight = MathF.Min(left + box.Dest.Width, view.Viewport.X + view.Viewport.Width);
+            if (from < to && visibleLeft < visibleRight)
+            {
+                float cutFrom = from, cutTo = to;
+                if (!occluders.Trim(index, visibleLeft, visibleRight, ref cutFrom, ref cutTo))
+                {
+                    HiddenPixels += (double)(visibleRight - visibleLeft) * (to - from);
+                    return;
+                }
+                if (cutFrom > from || cutTo < to)
+                {
+                    HiddenPixels += (double)(visibleRight - visibleLeft) * ((cutFrom - from) + (to - cutTo));
+                    // The same mapping from art to screen, over fewer rows.
+                    float a = (cutFrom - top) / h, b = (cutTo - top) / h;
+                    var rows = new Rectangle(source.X, source.Y + a * source.Height, source.Width, (b - a) * source.Height);
+                    var dest = new Rectangle(left, cutFrom, box.Dest.Width, cutTo - cutFrom);
+                    Draw(page, box.Flip(rows), dest, Vector2.Zero, 0f, Tint(item.color));
+                    return;
+                }
+            }
+        }
         Draw(page, box.Flip(source), box.Dest, box.Origin, -item.rotationZ, Tint(item.color));
     }
 
@@ -106,8 +148,9 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     {
         if (item.source is not TextMesh mesh || item.text is null)
             return;
-        var image = texts.Get(mesh, item.text, view.PixelsPerUnit);
-        float sx = MathF.Abs(item.scale.X), sy = MathF.Abs(item.scale.Y);
+        var image = texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
+        float stretch = image.ScaleFor(view.PixelsPerUnit); // 1 unless the new size is still to be made
+        float sx = MathF.Abs(item.scale.X) * stretch, sy = MathF.Abs(item.scale.Y) * stretch;
         if (sx == 0f || sy == 0f)
             return;
         var at = view.ToWindow(item.position.X, item.position.Y);

@@ -22,6 +22,33 @@ internal sealed class DrawRecording
     public void AddCircle(Vector2 centre, float radius, Color tint) =>
         calls.Add(new Call(true, default, default, new Rectangle(centre.X, centre.Y, radius, radius), default, 0f, tint));
 
+    /// <summary>
+    /// Pixels the calls cover, each clipped to the window (a rotated quad counts its whole rectangle): what the
+    /// GPU fills per frame, against the window's own pixel count.
+    /// </summary>
+    public double FilledPixels(int width, int height)
+    {
+        double sum = 0;
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
+        {
+            if (c.IsCircle)
+            {
+                sum += Math.PI * c.Dest.Width * c.Dest.Width;
+                continue;
+            }
+            if (c.Rotation != 0f)
+            {
+                sum += Math.Abs(c.Dest.Width * c.Dest.Height);
+                continue;
+            }
+            float left = c.Dest.X - c.Origin.X, top = c.Dest.Y - c.Origin.Y;
+            float w = Math.Clamp(left + c.Dest.Width, 0, width) - Math.Clamp(left, 0, width);
+            float h = Math.Clamp(top + c.Dest.Height, 0, height) - Math.Clamp(top, 0, height);
+            sum += Math.Max(0, w) * Math.Max(0, h);
+        }
+        return sum;
+    }
+
     public void Replay()
     {
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))

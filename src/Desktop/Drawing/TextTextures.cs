@@ -7,27 +7,41 @@ using SkiaSharp;
 
 namespace Desktop;
 
-/// <summary>A rasterised text block: the texture, and where the words sit inside it (the rest is outline and shadow room).</summary>
-internal readonly record struct TextImage(Texture2D Texture, float Margin, Vector2 BlockSize);
+/// <summary>
+/// A rasterised text block: the texture, and where the words sit inside it (the rest is outline and shadow room),
+/// made for <see cref="PixelsPerUnit"/>; drawn at another scale it is stretched by <see cref="ScaleFor"/>.
+/// </summary>
+internal readonly record struct TextImage(Texture2D Texture, float Margin, Vector2 BlockSize, float PixelsPerUnit)
+{
+    public float ScaleFor(float pixelsPerUnit) => PixelsPerUnit > 0f ? pixelsPerUnit / PixelsPerUnit : 1f;
+}
 
 /// <summary>
 /// Text as textures, one per distinct look (words, pixel size, colours, outline, shadow, alignment, spacing),
 /// made once and reused while it keeps showing. A look unused for a few seconds is dropped, so a counting
 /// label does not pile up textures. Alpha is left out of the look and applied as the tint, so fading text
 /// is not rasterised again every frame. With no TrueType font, raylib's built-in font draws the words.
+/// After a resize every text needs a new size at once; a caller that can draw the old picture stretched meanwhile
+/// gets the new ones made <see cref="RemakesPerFrame"/> a frame, so the resize does not stall a frame.
 /// </summary>
 internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 {
     const int KeepFrames = 300;
     const int SweepEvery = 120;
+    public const int RemakesPerFrame = 1;
 
     readonly Dictionary<TextKey, Entry> cache = [];
-    int frame;
+    readonly Dictionary<TextKey, TextKey> latestBySizeless = [];
+    int frame, remadeThisFrame;
 
     public int Count => cache.Count;
 
-    /// <summary>The image of a text item at this many pixels per world unit (the transform's scale is applied when drawn).</summary>
-    public TextImage Get(TextMesh mesh, string text, float pixelsPerUnit)
+    /// <summary>
+    /// The image of a text item at this many pixels per world unit (the transform's scale is applied when drawn).
+    /// With <paramref name="mayLag"/>, the same words made for another size may come back while the new size
+    /// waits its turn: draw it stretched by <see cref="TextImage.ScaleFor"/>.
+    /// </summary>
+    public TextImage Get(TextMesh mesh, string text, float pixelsPerUnit, bool mayLag = false)
     {
         var key = KeyOf(mesh, text, pixelsPerUnit);
         ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(cache, key);
@@ -36,15 +50,31 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
             entry.LastFrame = frame;
             return entry.Image;
         }
-        var image = Make(key);
+        var sizeless = Sizeless(key);
+        if (mayLag && remadeThisFrame >= RemakesPerFrame && latestBySizeless.TryGetValue(sizeless, out var older))
+        {
+            ref var old = ref CollectionsMarshal.GetValueRefOrNullRef(cache, older);
+            if (!Unsafe.IsNullRef(ref old))
+            {
+                old.LastFrame = frame;
+                return old.Image;
+            }
+        }
+        if (latestBySizeless.ContainsKey(sizeless))
+            remadeThisFrame++;
+        var image = Make(key, pixelsPerUnit);
         cache[key] = new Entry { Image = image, LastFrame = frame };
+        latestBySizeless[sizeless] = key;
         return image;
     }
+
+    static TextKey Sizeless(in TextKey key) => key with { LinePixels = 0, OutlinePixels = 0, FitPixels = 0 };
 
     /// <summary>Ends a frame; now and then drops looks that have not shown for a while.</summary>
     public void EndFrame()
     {
         frame++;
+        remadeThisFrame = 0;
         if (frame % SweepEvery != 0)
             return;
         foreach (var (key, entry) in cache)
@@ -53,6 +83,9 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
             {
                 Raylib.UnloadTexture(entry.Image.Texture);
                 cache.Remove(key);
+                var sizeless = Sizeless(key);
+                if (latestBySizeless.TryGetValue(sizeless, out var latest) && latest == key)
+                    latestBySizeless.Remove(sizeless);
             }
         }
     }
@@ -62,6 +95,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         foreach (var entry in cache.Values)
             Raylib.UnloadTexture(entry.Image.Texture);
         cache.Clear();
+        latestBySizeless.Clear();
         rasterizer?.Dispose();
     }
 
@@ -92,15 +126,15 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     static int Byte(float v) => (int)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
-    TextImage Make(TextKey key)
+    TextImage Make(TextKey key, float pixelsPerUnit)
     {
         if (rasterizer is null)
-            return MakeWithRaylibFont(key);
+            return MakeWithRaylibFont(key, pixelsPerUnit);
         var style = FittedStyle(rasterizer, key);
         var pixels = rasterizer.Render(key.Text, style);
         float margin = TextRasterizer.Margin(style);
         var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
-        return new TextImage(TextureUpload.FromRgba(pixels), margin, block);
+        return new TextImage(TextureUpload.FromRgba(pixels), margin, block, pixelsPerUnit);
     }
 
     /// <summary>How a text key is drawn: at its line height, or smaller when it shrinks to fit a box it is wider than.</summary>
@@ -137,7 +171,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     static LetterStyles LettersOf(TextMesh mesh) =>
         new(Array.ConvertAll(mesh.letterColors, c => ToSk(Pack(c.r, c.g, c.b, 1f))), mesh.letterTilts, mesh.letterRises);
 
-    static TextImage MakeWithRaylibFont(TextKey key)
+    static TextImage MakeWithRaylibFont(TextKey key, float pixelsPerUnit)
     {
         var font = Raylib.GetFontDefault();
         var fill = key.Fill;
@@ -147,7 +181,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new TextImage(texture, 0f, new Vector2(texture.Width, texture.Height));
+        return new TextImage(texture, 0f, new Vector2(texture.Width, texture.Height), pixelsPerUnit);
     }
 
     static SKColor ToSk(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);

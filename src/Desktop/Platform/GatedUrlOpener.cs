@@ -125,8 +125,11 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
             return;
         }
         openingUrl = url;
-        opening = Task.Run(() => OpenSafely(url));
+        opening = OpenOnWorker(url);
     }
+
+    // Its own method: a lambda over the link inside StartOpening would be allocated on every frame's call.
+    Task<bool> OpenOnWorker(string url) => Task.Run(() => OpenSafely(url));
 
     void FinishOpening()
     {

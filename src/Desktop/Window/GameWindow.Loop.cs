@@ -12,6 +12,9 @@ internal sealed partial class GameWindow
     bool firstFrameDone;
     RunPolicy? policy;
 
+    /// <summary>Managed bytes the input driver (script, built-in player) took in the last frame: not the game's own.</summary>
+    public long DriverBytes { get; private set; }
+
     /// <summary>
     /// Runs frames until the run's policy ends it (--seconds of run time, a quit, the built-in player done or
     /// stuck), or the close button, the last screenshot (when no --seconds was given) or
@@ -87,7 +90,11 @@ internal sealed partial class GameWindow
         if (input.MuteToggled)
             audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             session.Driver?.Feed(runtime);
+            DriverBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         if (volumes.FollowKeys(runtime.Input))
             PlaySample();
 
@@ -116,12 +123,15 @@ internal sealed partial class GameWindow
         var background = Background();
         if (runtime.LoadPending)
             fade.Capture(Painter, drawList.Items, view, background);
+        layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
+        var items = drawList.Items[layers.Covered..];
 
         Raylib.BeginDrawing();
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
         {
             Raylib.ClearBackground(background);
-            Painter.Paint(drawList.Items, view);
+            layers.Draw(viewport, Painter.Recording);
+            Painter.Paint(items, view);
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
@@ -130,9 +140,11 @@ internal sealed partial class GameWindow
         else
         {
             Raylib.ClearBackground(BarColor);
-            Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
+            if (layers.Covered == 0)
+                Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            Painter.Paint(drawList.Items, view);
+            layers.Draw(viewport, Painter.Recording);
+            Painter.Paint(items, view);
             fade.Draw(viewport);
             Raylib.EndScissorMode();
             // The banner has its own strip beside the view, and a card covers the whole window.
@@ -144,7 +156,10 @@ internal sealed partial class GameWindow
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Raylib.EndDrawing();
         input.AfterPoll();
-        WallTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double wallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        WallTimes.Add(wallMs);
+        if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs))
+            Raylib.SetTargetFPS(pacer.CapHz);
 
         if (!firstFrameDone)
         {
@@ -154,7 +169,7 @@ internal sealed partial class GameWindow
                 Console.WriteLine(FirstFrameMarker);
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();
-            art.PrefetchRest(Math.Max(1, Environment.ProcessorCount / 4));
+            KeepSceneAndNext(SceneArt.Of(runtime).Collections);
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);

@@ -32,6 +32,9 @@ internal sealed partial class GameWindow : IDisposable
     readonly SceneFade fade = new();
     readonly ScreenshotQueue shots;
     readonly bool exitAfterShots;
+    readonly FramePacer? pacer;
+    readonly Task<SceneCollections> sceneCollections;
+    readonly LayerCache layers = new();
     Viewport viewport;
     WindowLayout layout;
     bool sceneArtDue;
@@ -42,7 +45,7 @@ internal sealed partial class GameWindow : IDisposable
     double gateSeconds;
 
     /// <param name="start">Made while the window opened and woken on this thread (see <see cref="GameStart"/>).</param>
-    public GameWindow(GameStart start, HostOptions options)
+    public GameWindow(GameStart start, HostOptions options, WindowSettings settings)
     {
         session = start.Session;
         this.options = options;
@@ -51,6 +54,9 @@ internal sealed partial class GameWindow : IDisposable
         art = start.Art;
         texts = start.Texts;
         wraps = new WrapTextures(GameStart.Problem);
+        sceneCollections = options.SceneFile is null
+            ? Task.Run(() => SceneCollections.Read(Path.Combine(ContentFolder.Location, "scenes")))
+            : Task.FromResult(SceneCollections.None);
 
         layout = Layout();
         viewport = layout.Game;
@@ -70,6 +76,7 @@ internal sealed partial class GameWindow : IDisposable
         gate = new GateOverlay(texts, runtime.Strings);
         Raylib.SetWindowTitle(runtime.Strings.Get("app.name"));
         runtime.UrlOpener = urls; // store links wait behind the grown-up gate
+        pacer = settings.FrameCap ? new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
         volumes = new Volumes(options.MusicVolume, options.EffectsVolume);
         volumes.Changed += ApplyVolumes;
         ApplyVolumes();
@@ -94,6 +101,21 @@ internal sealed partial class GameWindow : IDisposable
     public int TextureCount => art.TextureCount + wraps.Count + texts.Count;
     public long DrawCallsTotal { get; private set; }
 
+    /// <summary>The benchmark's ways in: a scene change and the full-screen key, as a player would cause them.</summary>
+    public void RequestScene(int index)
+    {
+        runtime.MakeCurrent();
+        SceneManager.LoadScene(index);
+    }
+
+    public void ToggleFullScreen() => runtime.App.fullScreen = !runtime.App.fullScreen;
+
+    public int SceneIndex => runtime.ActiveScene?.buildIndex ?? -1;
+
+    public double GameSeconds => runtime.Clock.timeAsDouble;
+
+    public bool LoadedLastFrame => loadedThisFrame;
+
     /// <summary>Starts the frame time counts afresh (the benchmark measures only settled frames).</summary>
     public void ResetTimes()
     {
@@ -107,6 +129,7 @@ internal sealed partial class GameWindow : IDisposable
         fade.Dispose();
         art.Dispose();
         wraps.Dispose();
+        layers.Dispose();
         texts.Dispose();
         runtime.Audio = SilentAudio.Instance;
         audio.Dispose();
@@ -131,11 +154,31 @@ internal sealed partial class GameWindow : IDisposable
         var used = SceneArt.Of(runtime);
         art.EnsureReady(used.Collections);
         StartupMarks.Mark("scene art uploaded");
+        if (firstFrameDone)
+            KeepSceneAndNext(used.Collections); // the first frame does this once it is up
+        var quads = new HashSet<SpriteDefinition>();
         foreach (var (collection, sprite) in used.QuadSprites)
         {
             if (runtime.Assets.Sprites.GetSprite(collection, sprite) is { } def)
+            {
                 wraps.TryGet(def, art.Scale, out _);
+                quads.Add(def);
+            }
         }
+        wraps.Keep(quads);
+    }
+
+    /// <summary>
+    /// Only this scene's art and the art of the scenes that can follow it stay on the GPU; the following
+    /// scenes' art is rasterised in the background now, so their first frame finds it ready.
+    /// </summary>
+    void KeepSceneAndNext(HashSet<string> current)
+    {
+        var next = sceneCollections.GetAwaiter().GetResult().NextArt(runtime.ActiveScene?.buildIndex ?? -1);
+        var keep = new HashSet<string>(current, StringComparer.Ordinal);
+        keep.UnionWith(next);
+        art.Keep(keep);
+        art.Prefetch(next, Math.Max(1, Environment.ProcessorCount / 4));
     }
 
     /// <summary>The window shared between the game's view and the banner, when one is up.</summary>

@@ -24,7 +24,9 @@ internal static class RaylibWindow
     /// </summary>
     public static bool Open(WindowSettings settings, Engine.HostOptions options, (int Width, int Height) planned)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: the art and the text are anti-aliased when they are rasterised, and 4x samples
+        // doubled the cost of every frame for a handful of changed pixels.
+        var flags = ConfigFlags.ResizableWindow;
         if (settings.VSync)
             flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,4 +67,7 @@ internal sealed class WindowSettings
 {
     /// <summary>Off in the benchmark, so a frame costs what it costs and not what the display's rate says.</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>Off in the benchmark too: a cap at the display's rate where vsync is not honoured.</summary>
+    public bool FrameCap { get; init; } = true;
 }

@@ -129,7 +129,14 @@ public sealed partial class Runtime
         foreach (var r in roots) MarkBuilt(r);
         wakeObject ??= WakeObject;
         foreach (var r in roots.ToArray()) Walk(r, wakeObject);
+        foreach (var r in roots) PrepareMessages(r);
         SceneLoaded?.Invoke(scene);
+    }
+
+    void PrepareMessages(GameObject go)
+    {
+        foreach (var c in go.Components) Messages.Prepare(c.GetType());
+        foreach (var child in go.transform.Children) PrepareMessages(child.gameObject);
     }
 
     static void MarkBuilt(GameObject go)

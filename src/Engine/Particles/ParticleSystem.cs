@@ -92,6 +92,9 @@ public sealed partial class ParticleSystem : Behaviour
         for (int i = 0; i < n && count < pool.Length; i++) pool[count++] = Spawn(rnd, origin, turn);
     }
 
+    /// <summary>The pool is made with the scene, so the first burst allocates nothing.</summary>
+    protected internal override void Awake() => EnsurePool();
+
     protected internal override void OnEnable()
     {
         if (playOnAwake) Play();

@@ -20,8 +20,15 @@ public sealed class DrawList
     SpriteLibrary library = new();
     StringTable strings = StringTable.Empty;
     readonly Action<GameObject> visit;
+    readonly Action<GameObject> measure;
+    Scene? sizedFor;
+    int reserve;
 
-    public DrawList() => visit = Gather;
+    public DrawList()
+    {
+        visit = Gather;
+        measure = Measure;
+    }
 
     public int Count => count;
     public ReadOnlySpan<DrawItem> Items => sorted.AsSpan(0, count);
@@ -33,6 +40,8 @@ public sealed class DrawList
         count = 0;
         library = runtime.Assets.Sprites;
         strings = runtime.Strings;
+        if (!ReferenceEquals(sizedFor, runtime.ActiveScene))
+            Reserve(runtime);
         runtime.ForEachObject(visit);
         for (int i = 0; i < count; i++)
         {
@@ -44,6 +53,38 @@ public sealed class DrawList
         // Let the gathered copies, and sorted items past a shrunken list, drop their references to components.
         Array.Clear(gathered, 0, count);
         if (previous > count) Array.Clear(sorted, count, previous - count);
+    }
+
+    /// <summary>
+    /// On a new scene the arrays grow at once to the most the scene can draw (every renderer, every particle
+    /// of every system, a tiled sprite as one item), so a burst later in the scene allocates nothing.
+    /// </summary>
+    void Reserve(Runtime runtime)
+    {
+        sizedFor = runtime.ActiveScene;
+        reserve = 0;
+        runtime.ForEachObject(measure);
+        int size = gathered.Length;
+        while (size < reserve)
+            size *= 2;
+        if (size == gathered.Length)
+            return;
+        Array.Resize(ref gathered, size);
+        Array.Resize(ref sorted, size);
+        keys = new SortKey[size];
+    }
+
+    void Measure(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case ParticleSystem p: reserve += Math.Max(0, p.maxParticles); break;
+                case SpriteBase or TexturedQuad or TextMesh: reserve++; break;
+            }
+        }
     }
 
     void Gather(GameObject go)

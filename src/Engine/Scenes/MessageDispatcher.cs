@@ -13,6 +13,8 @@ public sealed class MessageDispatcher
 {
     readonly Runtime runtime;
     readonly Dictionary<(Type, string), Receiver> cache = new();
+    readonly HashSet<Type> prepared = new();
+    readonly HashSet<(Type, string)> leftToBuild = new();
 
     internal MessageDispatcher(Runtime runtime) => this.runtime = runtime;
 
@@ -49,6 +51,35 @@ public sealed class MessageDispatcher
         return true;
     }
 
+    /// <summary>
+    /// Looks up every method a message could reach on this type ahead of time (the runtime does it for each
+    /// component type when a scene loads), so the first delayed call or tween completion of a kind during
+    /// play does not pay for the reflection.
+    /// </summary>
+    public void Prepare(Type type)
+    {
+        if (prepared.Contains(type)) return;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var names = new Dictionary<string, bool>(StringComparer.Ordinal); // name -> every candidate returns void
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.IsGenericMethodDefinition || m.IsSpecialName) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType == typeof(int)))
+                    names[m.Name] = (!names.TryGetValue(m.Name, out bool allVoid) || allVoid) && m.ReturnType == typeof(void);
+            }
+        }
+        // Only names a message can really call: the rest are left to fail where they are sent, as before.
+        foreach (var (name, allVoid) in names)
+        {
+            if (allVoid) cache[(type, name)] = Build(type, name);
+            else leftToBuild.Add((type, name));
+        }
+        prepared.Add(type);
+    }
+
     /// <summary>Whether a component of this type answers this name.</summary>
     public bool HasReceiver(Type type, string method) => Lookup(type, method).Exists;
 
@@ -70,6 +101,8 @@ public sealed class MessageDispatcher
     Receiver Lookup(Type type, string method)
     {
         if (cache.TryGetValue((type, method), out var r)) return r;
+        // A prepared type answers only the names found then: any other name is no receiver, known without reflection.
+        if (prepared.Contains(type) && !leftToBuild.Contains((type, method))) return default;
         r = Build(type, method);
         cache[(type, method)] = r;
         return r;

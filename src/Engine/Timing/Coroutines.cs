@@ -5,15 +5,16 @@ namespace Engine;
 /// <summary>
 /// Coroutines of behaviours, stepped once a frame after the delayed calls. A new coroutine runs to its first
 /// yield at once. Yielding a routine runs it inside the coroutine (see <see cref="RoutineStack"/>); yielding a
-/// <see cref="Coroutine"/> waits until that one has ended, for whatever reason, and goes on in the same frame. A coroutine ends when its
-/// routine ends, throws (reported, and the frame goes on), is stopped, or its behaviour is destroyed or its
-/// object deactivated.
+/// <see cref="Coroutine"/> waits until that one has ended, for whatever reason, and goes on in the same frame.
+/// A coroutine ends when its routine ends, throws (reported, and the frame goes on), is stopped, or its behaviour
+/// is destroyed or its object deactivated. An ended coroutine's state goes back to a pool.
 /// </summary>
 public sealed class Coroutines
 {
     readonly Runtime runtime;
-    readonly List<Coroutine> running = new();
-    readonly List<Coroutine> added = new();
+    readonly List<RunningCoroutine> running = new();
+    readonly List<RunningCoroutine> added = new();
+    readonly Stack<RunningCoroutine> pool = new();
 
     internal Coroutines(Runtime runtime) => this.runtime = runtime;
 
@@ -21,14 +22,20 @@ public sealed class Coroutines
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
-        var co = new Coroutine { owner = owner, routine = new RoutineStack(routine) };
+        var co = pool.Count > 0 ? pool.Pop() : new RunningCoroutine();
+        co.owner = owner;
+        co.routine.Restart(routine);
+        co.finished = false;
+        co.waiting = false;
+        var handle = new Coroutine(co);
         if (Advance(co)) added.Add(co);
-        return co;
+        else Recycle(co);
+        return handle;
     }
 
-    public void Stop(Coroutine? co)
+    public void Stop(Coroutine co)
     {
-        if (co is not null) co.finished = true;
+        if (co.Run is { } run) run.finished = true;
     }
 
     public void StopAll(Behaviour owner)
@@ -57,12 +64,13 @@ public sealed class Coroutines
         {
             var co = running[i];
             if (co.finished || co.owner.IsDestroyed) { co.finished = true; continue; }
-            if (co.waitingFor is { finished: false }) continue;
+            if (co.StillWaiting) continue;
             if (clock.frameCount < co.resumeFrame || clock.timeAsDouble + 1e-7 < co.resumeGameTime
                 || clock.realtimeSinceStartup + 1e-6 < co.resumeRealTime) continue;
             if (!Advance(co)) co.finished = true;
         }
         // A waiter stepped before the coroutine it waits for ended goes on in this same frame, whatever the order.
+        // Ended coroutines are only recycled below, so a handle waited for still reads as ended until then.
         for (bool woke = true; woke;)
         {
             woke = false;
@@ -70,16 +78,32 @@ public sealed class Coroutines
             {
                 var co = running[i];
                 if (co.finished || co.owner.IsDestroyed || co.steppedFrame == clock.frameCount) continue;
-                if (co.waitingFor is not { finished: true }) continue;
+                if (!co.waiting || co.StillWaiting) continue;
                 woke = true;
                 if (!Advance(co)) co.finished = true;
             }
         }
-        running.RemoveAll(static c => c.finished);
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            var co = running[i];
+            if (!co.finished) continue;
+            running.RemoveAt(i);
+            Recycle(co);
+        }
+    }
+
+    void Recycle(RunningCoroutine co)
+    {
+        co.generation++;
+        co.owner = null!;
+        co.routine.Clear();
+        co.waiting = false;
+        co.waitingFor = default;
+        pool.Push(co);
     }
 
     /// <summary>Runs the routine to its next yield; false when it has ended.</summary>
-    bool Advance(Coroutine co)
+    bool Advance(RunningCoroutine co)
     {
         bool more;
         try { more = co.routine.MoveNext(); }
@@ -96,12 +120,15 @@ public sealed class Coroutines
         co.resumeFrame = clock.frameCount + 1;
         co.resumeGameTime = 0;
         co.resumeRealTime = 0;
-        co.waitingFor = null;
+        co.waiting = false;
         switch (co.routine.Current)
         {
             case WaitForSeconds w: co.resumeGameTime = clock.timeAsDouble + w.Seconds; break;
             case WaitForSecondsRealtime w: co.resumeRealTime = clock.realtimeSinceStartup + w.Seconds; break;
-            case Coroutine other when other != co: co.waitingFor = other; break;
+            case Coroutine other when other.Run != co:
+                co.waitingFor = other;
+                co.waiting = true;
+                break;
         }
         return true;
     }

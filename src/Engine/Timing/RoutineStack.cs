@@ -12,10 +12,25 @@ public sealed class RoutineStack : IEnumerator
 {
     readonly Stack<IEnumerator> stack = new();
 
-    public RoutineStack(IEnumerator routine)
+    public RoutineStack(IEnumerator routine) => Restart(routine);
+
+    /// <summary>An empty stack, for <see cref="Restart"/> (a pooled coroutine keeps its stack from use to use).</summary>
+    internal RoutineStack() { }
+
+    /// <summary>Drops whatever ran before and starts <paramref name="routine"/>.</summary>
+    internal void Restart(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        stack.Clear();
+        Current = null;
         stack.Push(routine);
+    }
+
+    /// <summary>Lets go of the routines, so a pooled coroutine keeps nothing of its last use alive.</summary>
+    internal void Clear()
+    {
+        stack.Clear();
+        Current = null;
     }
 
     public bool Done => stack.Count == 0;

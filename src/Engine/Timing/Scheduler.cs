@@ -4,14 +4,18 @@ namespace Engine;
 /// Delayed calls by name, in game time. Each frame runs the calls due at its start in the order they fall due
 /// (ties in the order scheduled). A call scheduled while calls run waits for the next frame, so a call that
 /// schedules itself runs at most once a frame. Cancelling reaches calls already due in the same frame.
-/// Calls die with their behaviour.
+/// Calls die with their behaviour. A call that is over goes back to a pool, so scheduling during play makes
+/// nothing new once the pool has grown to the scene's need.
 /// </summary>
 public sealed class Scheduler
 {
     readonly Runtime runtime;
-    readonly List<DelayedCall> pending = new();
-    readonly List<DelayedCall> due = new();
+    readonly List<ScheduledCall> pending = new();
+    readonly List<ScheduledCall> due = new();
+    readonly Stack<ScheduledCall> pool = new();
     long nextOrder;
+    // This frame's due calls from here on have not run yet; those before it have.
+    int dueNext;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -19,12 +23,14 @@ public sealed class Scheduler
 
     public DelayedCall Schedule(Behaviour owner, string method, float delay)
     {
-        var call = new DelayedCall { owner = owner };
+        var call = pool.Count > 0 ? pool.Pop() : new ScheduledCall();
+        call.owner = owner;
         call.method = method;
+        call.cancelled = false;
         call.dueAt = runtime.Clock.timeAsDouble + Math.Max(0f, delay);
         call.order = nextOrder++;
         pending.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     // A call already due this frame but not yet run is still scheduled: cancelling reaches it too.
@@ -32,24 +38,24 @@ public sealed class Scheduler
     {
         foreach (var c in pending)
             if (c.owner == owner && c.method == method) c.cancelled = true;
-        foreach (var c in due)
-            if (!c.done && c.owner == owner && c.method == method) c.cancelled = true;
+        for (int i = dueNext; i < due.Count; i++)
+            if (due[i].owner == owner && due[i].method == method) due[i].cancelled = true;
     }
 
     public void CancelAll(Behaviour owner)
     {
         foreach (var c in pending)
             if (c.owner == owner) c.cancelled = true;
-        foreach (var c in due)
-            if (!c.done && c.owner == owner) c.cancelled = true;
+        for (int i = dueNext; i < due.Count; i++)
+            if (due[i].owner == owner) due[i].cancelled = true;
     }
 
     public bool IsScheduled(Behaviour owner, string method)
     {
         foreach (var c in pending)
             if (!c.cancelled && c.owner == owner && c.method == method) return true;
-        foreach (var c in due)
-            if (!c.cancelled && !c.done && c.owner == owner && c.method == method) return true;
+        for (int i = dueNext; i < due.Count; i++)
+            if (!due[i].cancelled && due[i].owner == owner && due[i].method == method) return true;
         return false;
     }
 
@@ -60,24 +66,39 @@ public sealed class Scheduler
         for (int i = pending.Count - 1; i >= 0; i--)
         {
             var c = pending[i];
-            if (c.cancelled || c.owner.IsDestroyed) { pending.RemoveAt(i); c.done = true; continue; }
+            if (c.cancelled || c.owner.IsDestroyed) { pending.RemoveAt(i); Recycle(c); continue; }
             if (c.dueAt <= now) { pending.RemoveAt(i); due.Add(c); }
         }
         if (due.Count == 0) return;
         if (due.Count > 1) due.Sort(DueOrder.Instance);
-        foreach (var c in due)
+        for (dueNext = 0; dueNext < due.Count;)
         {
+            var c = due[dueNext++];
             bool live = !c.cancelled && !c.owner.IsDestroyed;
-            c.done = true;
+            c.generation++; // over: its handle no longer reads as pending
             if (live) runtime.Messages.Invoke(c.owner, c.method);
         }
+        // Back to the pool only now, so no call scheduled by one of them reuses a due call still in the list.
+        foreach (var c in due)
+        {
+            c.owner = null!;
+            pool.Push(c);
+        }
         due.Clear();
+        dueNext = 0;
     }
 
-    sealed class DueOrder : IComparer<DelayedCall>
+    void Recycle(ScheduledCall call)
+    {
+        call.generation++;
+        call.owner = null!;
+        pool.Push(call);
+    }
+
+    sealed class DueOrder : IComparer<ScheduledCall>
     {
         public static readonly DueOrder Instance = new();
-        public int Compare(DelayedCall? a, DelayedCall? b) =>
+        public int Compare(ScheduledCall? a, ScheduledCall? b) =>
             a!.dueAt != b!.dueAt ? a.dueAt.CompareTo(b.dueAt) : a.order.CompareTo(b.order);
     }
 }

@@ -23,9 +23,12 @@ namespace Engine;
 public sealed class Tweener
 {
     readonly Action<GameObject, string> deliverCompletion;
-    readonly List<TweenRecord> running = new();
-    readonly List<TweenRecord> added = new();
-    readonly Stack<TweenRecord> pool = new();
+    /// <summary>Records made up front: more tweens than any scene runs at once, so starting one allocates nothing.</summary>
+    const int Prepared = 128;
+
+    readonly List<TweenRecord> running = new(Prepared);
+    readonly List<TweenRecord> added = new(Prepared);
+    readonly Stack<TweenRecord> pool = new(Prepared);
     bool updating;
 
     /// <param name="deliverCompletion">Sends a completion callback: the receiver and the method name.</param>
@@ -33,6 +36,7 @@ public sealed class Tweener
     {
         ArgumentNullException.ThrowIfNull(deliverCompletion);
         this.deliverCompletion = deliverCompletion;
+        for (int i = 0; i < Prepared; i++) pool.Push(new TweenRecord());
     }
 
     public void Add(GameObject target, TweenKind kind, in TweenRequest request)

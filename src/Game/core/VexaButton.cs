@@ -15,7 +15,7 @@ namespace Game;
 /// the tween (or a script) last set. A button nothing else scales gets exactly the press-time scale times the
 /// factor.</para>
 /// </summary>
-public sealed class VexaButton : Behaviour
+public sealed partial class VexaButton : Behaviour
 {
     const float RayLength = 100000000f;
     const float CloserMargin = 0.01f;
@@ -47,6 +47,8 @@ public sealed class VexaButton : Behaviour
     Collider? ownCollider;
     AudioSource? audioSource;
     readonly List<RaycastHit> rayHits = new();
+    // Set before each yield; the wait is read when yielded, so one serves every press.
+    readonly WaitForSecondsRealtime pressedWait = new(0f);
 
     // The press scale in play: the factor, the scale without it, and what this button last wrote (anything
     // else written since is the new scale without the press).
@@ -58,6 +60,7 @@ public sealed class VexaButton : Behaviour
     protected override void OnEnable()
     {
         buttonDown = false;
+        press ??= new PressRoutine(this); // made with the scene, not at the first press
         // A press cut short by deactivation must not leave the button grown for good.
         if (pressScaled) SetPressFactor(1f);
     }
@@ -133,14 +136,14 @@ public sealed class VexaButton : Behaviour
             var touch = Input.GetTouch(i);
             if (touch.phase == TouchPhase.Began && IsUnobstructedHit(touch.position))
             {
-                StartCoroutine(HandlePress(touch.fingerId));
+                BeginPress(touch.fingerId);
                 return;
             }
         }
         if (Input.GetMouseButtonDown(0))
         {
             var m = Input.mousePosition;
-            if (IsUnobstructedHit(new Vector2(m.X, m.Y))) StartCoroutine(HandlePress(-1));
+            if (IsUnobstructedHit(new Vector2(m.X, m.Y))) BeginPress(-1);
         }
     }
 
@@ -183,81 +186,21 @@ public sealed class VexaButton : Behaviour
         return ownCollider.Raycast(viewCamera.ScreenPointToRay(new Vector3(at, 0)), out _, float.PositiveInfinity);
     }
 
-    IEnumerator HandlePress(int finger)
+    /// <summary>
+    /// One step of taking the press factor from s0 to s1 over <see cref="scaleTime"/> of real time from
+    /// <paramref name="start"/>; true once it has arrived (the caller yields a frame while it is false).
+    /// </summary>
+    bool ScaleStep(float s0, float s1, float start)
     {
-        buttonDown = true;
-        bool pressed = true;
-
-        if (targetScale != 1f)
-            yield return ScaleAnimation(1f, targetScale);
-        PlaySound(buttonDownSound);
-        ShowSprite(buttonDownSpriteId);
-        if (TouchDown.Length > 0) Send(TouchDown);
-        ButtonDownEvent?.Invoke(this);
-
-        while (true)
+        float elapsed = Time.realtimeSinceStartup - start;
+        if (elapsed >= scaleTime)
         {
-            bool hit = CursorHitsButton(finger, out bool active);
-            if (!active) break;
-            if (pressed && !hit)
-            {
-                if (targetScale != 1f)
-                {
-                    yield return ScaleAnimation(targetScale, 1f);
-                    buttonDown = false;
-                }
-                PlaySound(buttonUpSound);
-                ShowSprite(buttonUpSpriteId);
-                ButtonUpEvent?.Invoke(this);
-                pressed = false;
-            }
-            else if (!pressed && hit)
-            {
-                if (targetScale != 1f)
-                    yield return ScaleAnimation(1f, targetScale);
-                PlaySound(buttonDownSound);
-                ShowSprite(buttonDownSpriteId);
-                ButtonDownEvent?.Invoke(this);
-                pressed = true;
-            }
-            if (pressed) ButtonAutoFireEvent?.Invoke(this);
-            yield return null;
+            SetPressFactor(s1);
+            return true;
         }
-
-        if (!pressed)
-        {
-            buttonDown = false;
-            yield break;
-        }
-
-        if (targetScale != 1f)
-            yield return ScaleAnimation(targetScale, 1f);
-        PlaySound(buttonPressedSound);
-        ShowSprite(buttonPressedSpriteId);
-        if (targetObject is not null && TouchUp.Length > 0) Send(TouchUp);
-        ButtonUpEvent?.Invoke(this);
-        ButtonPressedEvent?.Invoke(this);
-        if (gameObject.activeInHierarchy) yield return new WaitForSecondsRealtime(pressedWaitTime);
-        ShowSprite(buttonUpSpriteId);
-        buttonDown = false;
-    }
-
-    /// <summary>Takes the press factor from s0 to s1 over <see cref="scaleTime"/> of real time, a step a frame.</summary>
-    IEnumerator ScaleAnimation(float s0, float s1)
-    {
-        float start = Time.realtimeSinceStartup;
-        while (true)
-        {
-            float elapsed = Time.realtimeSinceStartup - start;
-            if (elapsed >= scaleTime)
-            {
-                SetPressFactor(s1);
-                yield break;
-            }
-            float t = Math.Clamp(elapsed / scaleTime, 0f, 1f);
-            SetPressFactor(s0 + (s1 - s0) * t);
-            yield return null;
-        }
+        float t = Math.Clamp(elapsed / scaleTime, 0f, 1f);
+        SetPressFactor(s0 + (s1 - s0) * t);
+        return false;
     }
 
     void Send(string method)

@@ -64,4 +64,23 @@ public class MessageTests
             Assert.Contains("'target'", line);
         }
     }
+
+    [Fact]
+    public void A_type_looked_up_ahead_answers_exactly_as_one_looked_up_on_first_use()
+    {
+        var (w, go, r, o) = World();
+        using (w)
+        {
+            w.Rt.Messages.Prepare(typeof(Receiver));
+            w.Rt.Messages.Prepare(typeof(Other));
+            go.SendMessage("play");
+            go.SendMessage("colour", 3);
+            go.SendMessage("both");
+            go.SendMessage("both", 7);
+            go.SendMessage("nothere");
+            Assert.Equal(new[] { "play", "colour 3", "both()", "both(7)" }, r.got);
+            Assert.Equal(1, o.plays);
+            Assert.Contains("nothere", Assert.Single(w.Rt.LogLines));
+        }
+    }
 }

@@ -41,6 +41,64 @@ public class TimingTests
         Assert.Equal(before, chain.calls.Count);
     }
 
+    sealed class Handles : Behaviour
+    {
+        public DelayedCall first, second;
+        public int seconds;
+        protected internal override void Start() => first = Invoke("one", 0f);
+        void one() => second = Invoke("two", 0.5f); // reuses the call that just ran
+        void two() => seconds++;
+    }
+
+    [Fact]
+    public void A_handle_of_a_call_that_ran_is_no_longer_pending_and_cannot_cancel_the_call_made_after_it()
+    {
+        using var w = new TestWorld(() => { var g = new GameObject("h"); g.AddComponent(new Handles()); return [g]; });
+        w.Frames(3);
+        var h = GameObject.Find("h")!.GetComponent<Handles>()!;
+        Assert.False(h.first.IsPending);
+        Assert.True(h.second.IsPending);
+
+        h.first.Cancel();
+        w.Frames(40);
+
+        Assert.Equal(1, h.seconds);
+        Assert.False(h.second.IsPending);
+        Assert.Equal("two", h.second.Method);
+    }
+
+    sealed class Routines : Behaviour
+    {
+        public Coroutine quick, slow;
+        public int slowSteps;
+        protected internal override void Start()
+        {
+            quick = StartCoroutine(Quick());
+            slow = StartCoroutine(Slow()); // may take over what the ended quick one used
+        }
+        static IEnumerator Quick() { yield break; }
+        IEnumerator Slow() { while (true) { slowSteps++; yield return null; } }
+    }
+
+    [Fact]
+    public void A_handle_of_an_ended_coroutine_reads_as_ended_and_cannot_stop_the_one_started_after_it()
+    {
+        using var w = new TestWorld(() => { var g = new GameObject("r"); g.AddComponent(new Routines()); return [g]; });
+        w.Frames(2);
+        var r = GameObject.Find("r")!.GetComponent<Routines>()!;
+        Assert.False(r.quick.IsRunning);
+
+        r.StopCoroutine(r.quick);
+        w.Frames(3);
+
+        Assert.True(r.slow.IsRunning);
+        int steps = r.slowSteps;
+        r.StopCoroutine(r.slow);
+        w.Frames(3);
+        Assert.False(r.slow.IsRunning);
+        Assert.Equal(steps, r.slowSteps);
+    }
+
     sealed class Waiter : Behaviour
     {
         public List<string> log = new();

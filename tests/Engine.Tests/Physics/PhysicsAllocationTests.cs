@@ -35,6 +35,13 @@ public class PhysicsAllocationTests
         w.Rt.Input.PressMouse();
         w.Steps(5);
 
+        // The measured loop once first, so any first-use work of its own is done before counting.
+        for (int i = 0; i < 50; i++)
+        {
+            w.Rt.Physics.Step();
+            w.Rt.Pointer.Dispatch();
+        }
+
         int reportsBefore = counter.reports;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)

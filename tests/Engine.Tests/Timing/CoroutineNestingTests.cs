@@ -82,13 +82,13 @@ public class CoroutineNestingTests
     [Fact]
     public void A_waiter_goes_on_when_the_coroutine_it_waits_for_is_stopped()
     {
-        Coroutine? sleeper = null;
+        Coroutine sleeper = default;
         var (w, n) = World(n => WaitFor(n));
         using (w)
         {
             w.Frames(10);
             Assert.Empty(n.log);
-            n.StopCoroutine(sleeper!);
+            n.StopCoroutine(sleeper);
             w.Frames(2);
             Assert.Equal(["waiter goes on 11"], n.log);
         }

@@ -1,0 +1,82 @@
+namespace Desktop.Tests;
+
+public class OcclusionTests
+{
+    static RgbaImage Image(int width, params byte[] alphaPerRow)
+    {
+        var pixels = new byte[width * alphaPerRow.Length * 4];
+        for (int y = 0; y < alphaPerRow.Length; y++)
+        {
+            for (int x = 0; x < width; x++)
+                pixels[(y * width + x) * 4 + 3] = alphaPerRow[y];
+        }
+        return new RgbaImage(width, alphaPerRow.Length, pixels);
+    }
+
+    [Fact]
+    public void OpaqueRows_IsTheLongestFullyOpaqueRunLessARowAtEachEnd()
+    {
+        // rows 0-1 see-through (a wavy top), 2-7 opaque, 8 half, 9 opaque
+        var image = Image(4, 0, 128, 255, 255, 255, 255, 255, 255, 128, 255);
+
+        var band = OpaqueRows.Of(image);
+
+        Assert.Equal(3 / 10f, band.Top, 5);
+        Assert.Equal(7 / 10f, band.Bottom, 5);
+    }
+
+    [Fact]
+    public void OpaqueRows_NeedsEveryPixelOfARowAndAFewRows()
+    {
+        var holed = Image(4, 255, 255, 255, 255);
+        holed.Pixels[2 * 4 * 4 + 3] = 254; // one pixel of row 2 lets light through
+
+        Assert.False(OpaqueRows.Of(holed).Any); // two rows either side: too few to keep after the shrink
+        Assert.False(OpaqueRows.Of(Image(4, 255, 255)).Any);
+        Assert.True(OpaqueRows.Of(Image(4, 255, 255, 255, 255)).Any);
+    }
+
+    [Theory]
+    // item rows 0-100 at columns 0-100; a band over it, later in the draw order, at rows [top, bottom)
+    [InlineData(60f, 120f, 0f, 60f, true)]     // covers the bottom: the top part is left
+    [InlineData(-10f, 40f, 40f, 100f, true)]   // covers the top: the bottom part is left
+    [InlineData(-10f, 120f, 0f, 0f, false)]    // covers it all: nothing to draw
+    [InlineData(30f, 60f, 0f, 100f, true)]     // in the middle: a cut would leave two pieces, so none is made
+    public void Trim_CutsOnlyFromTheTopOrTheBottom(float bandTop, float bandBottom, float top, float bottom, bool visible)
+    {
+        var occluders = new Occluders();
+        occluders.Add(5, -1f, 101f, bandTop, bandBottom);
+        float t = 0f, b = 100f;
+
+        Assert.Equal(visible, occluders.Trim(2, 0f, 100f, ref t, ref b));
+        if (visible)
+        {
+            Assert.Equal(top, t);
+            Assert.Equal(bottom, b);
+        }
+    }
+
+    [Fact]
+    public void Trim_IgnoresBandsBehindTheItemOrNarrowerThanIt()
+    {
+        var occluders = new Occluders();
+        occluders.Add(1, -1f, 101f, -10f, 120f);   // drawn before the item: under it
+        occluders.Add(5, 10f, 101f, -10f, 120f);   // leaves the item's left edge showing
+        float t = 0f, b = 100f;
+
+        Assert.True(occluders.Trim(2, 0f, 100f, ref t, ref b));
+        Assert.Equal((0f, 100f), (t, b));
+    }
+
+    [Fact]
+    public void Trim_FollowsBandsThatTouchOneAnother()
+    {
+        var occluders = new Occluders();
+        occluders.Add(4, -1f, 101f, 70f, 120f);
+        occluders.Add(6, -1f, 101f, 40f, 71f);     // only touches the rows left once the first band has cut
+        float t = 0f, b = 100f;
+
+        Assert.True(occluders.Trim(2, 0f, 100f, ref t, ref b));
+        Assert.Equal((0f, 40f), (t, b));
+    }
+}
