@@ -10,7 +10,8 @@ namespace Engine;
 /// </summary>
 public sealed class RoutineStack : IEnumerator
 {
-    readonly Stack<IEnumerator> stack = new();
+    // Room for a few nested routines from the start, so a pooled coroutine's first nesting makes nothing new.
+    readonly Stack<IEnumerator> stack = new(4);
 
     public RoutineStack(IEnumerator routine) => Restart(routine);
 
