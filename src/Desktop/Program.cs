@@ -4,7 +4,7 @@ using Game;
 namespace Desktop;
 
 /// <summary>Little Restorers: a window by default, or a headless run for tests and benchmarks.</summary>
-internal static class Program
+static class Program
 {
     const string ExitCodesHelp = """
         exit codes:
@@ -13,7 +13,7 @@ internal static class Program
           2  a bad option, file or content (one line says what is wrong)
         """;
 
-    private static int Main(string[] args)
+    static int Main(string[] args)
     {
         // The game's lines carry dashes and, in other languages, letters beyond ASCII; every console gets them as UTF-8.
         Console.OutputEncoding = System.Text.Encoding.UTF8;

@@ -10,7 +10,7 @@ namespace Desktop;
 /// Awake, OnEnable and Start runs on the one thread the game plays on) and sets that scene's art rasterising on the
 /// other cores, taking over what the early art already made.
 /// </summary>
-internal sealed class GameStart
+sealed class GameStart
 {
     readonly Task<EarlyArt?> early;
     SpriteArt? art;
@@ -35,8 +35,7 @@ internal sealed class GameStart
     public static GameStart? Prepare(HostOptions options, Viewport planned, Task<EarlyArt?> early, out string? problem)
     {
         var session = Session.Create(options, out int startIndex, out problem);
-        if (session is null)
-            return null;
+        if (session is null) return null;
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
         var audio = new RaylibAudio(runtime.Assets.Clips) { Verbose = options.Verbose };

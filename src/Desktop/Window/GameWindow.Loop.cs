@@ -5,7 +5,7 @@ using Color = Raylib_cs.Color;
 
 namespace Desktop;
 
-internal sealed partial class GameWindow
+sealed partial class GameWindow
 {
     static readonly Color BarColor = new(18, 18, 24, 255);
 
@@ -31,19 +31,15 @@ internal sealed partial class GameWindow
         for (int frames = 0; maxFrames is null || frames < maxFrames; frames++)
         {
             end = policy.Check(RunSeconds);
-            if (end != RunEnd.None)
-                break;
-            if (Raylib.WindowShouldClose())
-                break;
-            if (exitAfterShots && !shots.Any)
-                break;
+            if (end != RunEnd.None) break;
+            if (Raylib.WindowShouldClose()) break;
+            if (exitAfterShots && !shots.Any) break;
             if (!Frame(out string? problem))
             {
                 Console.Error.WriteLine(problem);
                 return ExitCodes.BadInput;
             }
-            if (ExitAfterFirstFrame)
-                break;
+            if (ExitAfterFirstFrame) break;
         }
         if (policy.Describe(end) is { } line)
         {
@@ -87,24 +83,21 @@ internal sealed partial class GameWindow
         // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
         // player plays the game.
         input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), layout);
-        if (input.MuteToggled)
-            audio.Muted = !audio.Muted;
+        if (input.MuteToggled) audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             session.Driver?.Feed(runtime);
             DriverBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        if (volumes.FollowKeys(runtime.Input))
-            PlaySample();
+        if (volumes.FollowKeys(runtime.Input)) PlaySample();
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
         loadedThisFrame = false;
         runtime.Step(dt);
         fade.Advance(loadedThisFrame, dt);
-        if (gateHoldsThisFrame)
-            gateSeconds += runtime.Clock.unscaledDeltaTime;
+        if (gateHoldsThisFrame) gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(viewport.Width, viewport.Height);
         bool panelFlipsFullScreen = FollowPanel(parents.Update(viewport.Width, viewport.Height));
 
@@ -115,14 +108,12 @@ internal sealed partial class GameWindow
         drawList.Build(runtime);
         // A new scene's art must be there before its first picture (on the first frame this is the wait for
         // the workers, after the engine's first step has run meanwhile).
-        if (sceneArtDue)
-            PrepareSceneArt();
+        if (sceneArtDue) PrepareSceneArt();
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
         var background = Background();
-        if (runtime.LoadPending)
-            fade.Capture(Painter, drawList.Items, view, background);
+        if (runtime.LoadPending) fade.Capture(Painter, drawList.Items, view, background);
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
         var items = drawList.Items[layers.Covered..];
 
@@ -158,15 +149,13 @@ internal sealed partial class GameWindow
         input.AfterPoll();
         double wallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         WallTimes.Add(wallMs);
-        if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs))
-            Raylib.SetTargetFPS(pacer.CapHz);
+        if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs)) Raylib.SetTargetFPS(pacer.CapHz);
 
         if (!firstFrameDone)
         {
             firstFrameDone = true;
             StartupMarks.Mark("first frame drawn");
-            if (ExitAfterFirstFrame)
-                Console.WriteLine(FirstFrameMarker);
+            if (ExitAfterFirstFrame) Console.WriteLine(FirstFrameMarker);
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();
             KeepSceneAndNext(SceneArt.Of(runtime).Collections);
@@ -193,10 +182,8 @@ internal sealed partial class GameWindow
         bool hidden = Raylib.IsCursorHidden();
         if (runtime.App.cursorVisible == hidden)
         {
-            if (hidden)
-                Raylib.ShowCursor();
-            else
-                Raylib.HideCursor();
+            if (hidden) Raylib.ShowCursor();
+            else Raylib.HideCursor();
         }
     }
 }

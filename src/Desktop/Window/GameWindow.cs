@@ -10,7 +10,7 @@ namespace Desktop;
 /// the engine, follows the engine's window flags, then draws the draw list inside the 16:9 viewport.
 /// It owns the session and the window: disposing it closes both.
 /// </summary>
-internal sealed partial class GameWindow : IDisposable
+sealed partial class GameWindow : IDisposable
 {
     readonly Session session;
     readonly Runtime runtime;
@@ -233,16 +233,14 @@ internal sealed partial class GameWindow : IDisposable
     /// the sounds slider plays a sample at the new level.</summary>
     bool FollowPanel(in PanelRequests asked)
     {
-        if (asked.PlaySampleSound)
-            PlaySample();
+        if (asked.PlaySampleSound) PlaySample();
         return asked.ToggleFullScreen;
     }
 
     /// <summary>A short sound at the effects' level, heard as the grown-up sets it.</summary>
     void PlaySample()
     {
-        if (runtime.Assets.FindClip(SampleSound) is { } clip)
-            audio.Play(clip, 1f, loop: false, music: false);
+        if (runtime.Assets.FindClip(SampleSound) is { } clip) audio.Play(clip, 1f, loop: false, music: false);
     }
 
     const string SampleSound = "pop";

@@ -118,7 +118,10 @@ public sealed class HostOptions
         if (x <= 0
             || !int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
             throw new ArgumentException($"{opt} wants WIDTHxHEIGHT in pixels, like 1280x720, got '{v}'");
+        }
+
         if (w < MinWindowWidth || h < MinWindowHeight || w > MaxWindowSide || h > MaxWindowSide)
             throw new ArgumentException($"{opt} must be from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{v}'");
         return (w, h);

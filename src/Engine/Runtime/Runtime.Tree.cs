@@ -105,7 +105,11 @@ public sealed partial class Runtime
     {
         bool isRoot = go.transform.Parent is null;
         if (wasRoot && !isRoot) { RootsOfActiveScene.Remove(go); keptRoots.Remove(go); go.keepOnLoad = false; }
-        else if (!wasRoot && isRoot && go.awoken) RootsOfActiveScene.Add(go);
+        else if (!wasRoot && isRoot && go.awoken)
+        {
+            RootsOfActiveScene.Add(go);
+        }
+
         treeDirty = true;
     }
 
@@ -250,7 +254,10 @@ public sealed partial class Runtime
         }
         go.IsDestroyed = true;
         var parent = go.transform.Parent;
-        if (parent is not null) parent.DetachChildForDestroy(go.transform);
+        if (parent is not null)
+        {
+            parent.DetachChildForDestroy(go.transform);
+        }
         else { RootsOfActiveScene.Remove(go); keptRoots.Remove(go); looseRoots.Remove(go); }
         treeDirty = true;
     }

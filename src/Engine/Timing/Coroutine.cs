@@ -22,7 +22,7 @@ public readonly struct Coroutine
 }
 
 /// <summary>One coroutine's state, reused by <see cref="Coroutines"/> once it has ended.</summary>
-internal sealed class RunningCoroutine
+sealed class RunningCoroutine
 {
     internal Behaviour owner = null!;
     /// <summary>The coroutine's routine with the routines it yields running inside it; kept from use to use.</summary>

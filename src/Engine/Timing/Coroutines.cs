@@ -66,7 +66,11 @@ public sealed class Coroutines
             if (co.finished || co.owner.IsDestroyed) { co.finished = true; continue; }
             if (co.StillWaiting) continue;
             if (clock.frameCount < co.resumeFrame || clock.timeAsDouble + 1e-7 < co.resumeGameTime
-                || clock.realtimeSinceStartup + 1e-6 < co.resumeRealTime) continue;
+                || clock.realtimeSinceStartup + 1e-6 < co.resumeRealTime)
+            {
+                continue;
+            }
+
             if (!Advance(co)) co.finished = true;
         }
         // A waiter stepped before the coroutine it waits for ended goes on in this same frame, whatever the order.

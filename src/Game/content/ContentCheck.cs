@@ -55,7 +55,9 @@ public static class ContentCheck
         var registry = GameBoot.CreateRegistry(assets);
         var files = new List<SceneFile>();
         if (sceneFile is not null)
+        {
             files.Add(LoadScene(sceneFile, sceneFile, assets, contentRoot, Shown, registry));
+        }
         else
         {
             string folder = Path.Combine(contentRoot, "scenes");
@@ -69,8 +71,7 @@ public static class ContentCheck
                 throw new ContentException($"{Shown(folder)}: {FolderTrouble("scene", e)}", e);
             }
             Array.Sort(paths, StringComparer.Ordinal);
-            foreach (var path in paths)
-                files.Add(LoadScene(path, Shown(path), assets, contentRoot, Shown, registry));
+            foreach (var path in paths) files.Add(LoadScene(path, Shown(path), assets, contentRoot, Shown, registry));
         }
 
         SceneCatalog catalog;

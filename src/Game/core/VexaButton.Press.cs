@@ -61,8 +61,7 @@ public sealed partial class VexaButton
                     b.buttonDown = true;
                     pressed = true;
                     step = Step.Down;
-                    if (b.targetScale != 1f)
-                        return Scale(1f, b.targetScale);
+                    if (b.targetScale != 1f) return Scale(1f, b.targetScale);
                     goto case Step.Down;
                 case Step.Down:
                     b.PlaySound(b.buttonDownSound);
@@ -72,20 +71,17 @@ public sealed partial class VexaButton
                     goto case Step.Held;
                 case Step.Held:
                     bool hit = b.CursorHitsButton(finger, out bool active);
-                    if (!active)
-                        goto case Step.Release;
+                    if (!active) goto case Step.Release;
                     if (pressed && !hit)
                     {
                         step = Step.SlidOff;
-                        if (b.targetScale != 1f)
-                            return Scale(b.targetScale, 1f);
+                        if (b.targetScale != 1f) return Scale(b.targetScale, 1f);
                         goto case Step.SlidOff;
                     }
                     if (!pressed && hit)
                     {
                         step = Step.SlidOn;
-                        if (b.targetScale != 1f)
-                            return Scale(1f, b.targetScale);
+                        if (b.targetScale != 1f) return Scale(1f, b.targetScale);
                         goto case Step.SlidOn;
                     }
                     return HeldFrame();
@@ -110,8 +106,7 @@ public sealed partial class VexaButton
                         return false;
                     }
                     step = Step.Up;
-                    if (b.targetScale != 1f)
-                        return Scale(b.targetScale, 1f);
+                    if (b.targetScale != 1f) return Scale(b.targetScale, 1f);
                     goto case Step.Up;
                 case Step.Up:
                     b.PlaySound(b.buttonPressedSound);
@@ -119,8 +114,7 @@ public sealed partial class VexaButton
                     if (b.targetObject is not null && b.TouchUp.Length > 0) b.Send(b.TouchUp);
                     b.ButtonUpEvent?.Invoke(b);
                     b.ButtonPressedEvent?.Invoke(b);
-                    if (!b.gameObject.activeInHierarchy)
-                        goto case Step.Waited;
+                    if (!b.gameObject.activeInHierarchy) goto case Step.Waited;
                     b.pressedWait.Seconds = b.pressedWaitTime;
                     Current = b.pressedWait;
                     step = Step.Waited;

@@ -62,7 +62,7 @@ public class InputScriptTests
     [InlineData("at 0 pad 2 stick 0.5 -1\nat 0.01 pad 2 stick 0 0", "pad 2 stick 0.5,-1", "pad 2")]
     [InlineData("at 0 pad 0 button B down\nat 0.01 pad 0 disconnect", "pad 0 B", "")]
     [InlineData("at 0 pad 3 connect", "pad 3", "pad 3")]
-    public void EachLineKindSetsTheInputStateOverTwoFrames(string script, string first, string second)
+    public void Each_line_kind_sets_the_input_state_over_two_frames(string script, string first, string second)
     {
         using var w = new PhysicsWorld(() => [PhysicsWorld.Box("ball", Vector3.Zero, Vector3.One)]);
         var driver = InputScript.Parse("table", script);
@@ -81,7 +81,7 @@ public class InputScriptTests
     [InlineData("at 0 pad 0 button Z down", "unknown gamepad button 'Z'")]
     [InlineData("at 0 pad 0 stick 1", "cannot read")]
     [InlineData("at 0 touch 1 hovering 1 2", "unknown touch phase 'hovering'")]
-    public void ALineItCannotReadNamesTheFileLineAndWhat(string line, string says)
+    public void A_line_it_cannot_read_names_the_file_line_and_what(string line, string says)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("bad.txt", "# a comment\n" + line));
         Assert.StartsWith("bad.txt:2: ", e.Message);

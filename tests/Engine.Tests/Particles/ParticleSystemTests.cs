@@ -40,8 +40,14 @@ public sealed class ParticleSystemTests
         // Straight up at 4 units a second with gravity 10: after half a second a particle is 4*0.5 - 10*0.5²/2 up.
         var ps = new ParticleSystem
         {
-            burstCount = 5, duration = 0.2f, lifetime = new Vector2(2, 2), speed = new Vector2(4, 4), angle = 90, spread = 0,
-            gravity = 10, rotationSpeed = new Vector2(90, 90),
+            burstCount = 5,
+            duration = 0.2f,
+            lifetime = new Vector2(2, 2),
+            speed = new Vector2(4, 4),
+            angle = 90,
+            spread = 0,
+            gravity = 10,
+            rotationSpeed = new Vector2(90, 90),
         };
         using var rt = Run(ps, out _);
         ps.Play();

@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests.Ads;
 
 /// <summary>Keeps ad and url records in call order, as lines like "banner.show number=1" and "url market://…".</summary>
-internal sealed class AdRecords : ITraceSink
+sealed class AdRecords : ITraceSink
 {
     public readonly List<string> Lines = new();
 

@@ -7,7 +7,7 @@ namespace Game.Tests.Ads;
 /// A fresh launch with the ad manager's class-wide state forgotten, and scenes that each carry one
 /// <see cref="ZelAdsManager"/> set up by the test.
 /// </summary>
-internal sealed class AdsRun : IDisposable
+sealed class AdsRun : IDisposable
 {
     public Runtime Rt { get; } = new();
     public AdRecords Records { get; } = new();

@@ -25,7 +25,7 @@ public class StoreLinkTests
     [InlineData(AccountName.Quillomer, "market://search?q=pub:Quillomer")]
     [InlineData(AccountName.Dravenholt, "market://search?q=pub:Dravenholt")]
     [InlineData((AccountName)9, null)]
-    public void LoadMoreFun_searches_for_the_publishers_games(AccountName account, string? url)
+    public void Load_more_fun_searches_for_the_publishers_games(AccountName account, string? url)
     {
         using var run = AdsRun.Launched(m => m.GameAccount = account);
         ZelAdsManager.LoadMoreFun();

@@ -76,7 +76,7 @@ public class ZelAdsManagerTests
     [Theory]
     [InlineData(false, "video.isReady ready=False", "interstitial.show number=1 shown=True")]
     [InlineData(true, "video.isReady ready=True", "video.show shown=True")]
-    public void ShowVideoAd_falls_back_to_the_current_interstitial_and_leaves_it_in_place(bool videoReady, string asked, string shown)
+    public void Show_video_ad_falls_back_to_the_current_interstitial_and_leaves_it_in_place(bool videoReady, string asked, string shown)
     {
         using var run = AdsRun.Launched();
         run.Rt.Ads.VideoReady = videoReady;

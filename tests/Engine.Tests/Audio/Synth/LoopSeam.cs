@@ -6,7 +6,7 @@ namespace Engine.Tests.Audio;
 /// loudness between 10 ms windows against that of the second on either side. A click or a thump at the seam
 /// stands out of its neighbourhood; a seam that falls on a beat is measured against the beats around it.
 /// </summary>
-internal readonly record struct LoopSeam(
+readonly record struct LoopSeam(
     int Step, int UsualStep, int Bend, int UsualBend,
     double LevelChangeDb, double UsualLevelChangeDb, double QuietestNearSeamDb, double QuietestInsideDb)
 {

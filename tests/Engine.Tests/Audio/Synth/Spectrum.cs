@@ -4,7 +4,7 @@ namespace Engine.Tests.Audio;
 /// Magnitude spectrum of a stretch of samples: a 4-term Blackman-Harris window (side lobes near -92 dB, far
 /// below the -60 dB the tests look at) and a radix-2 FFT. Levels are in dB under the strongest bin.
 /// </summary>
-internal static class Spectrum
+static class Spectrum
 {
     public static double[] DecibelsUnderPeak(short[] pcm, int from, int size)
     {
@@ -24,8 +24,7 @@ internal static class Spectrum
             db[k] = Math.Sqrt(re[k] * re[k] + im[k] * im[k]);
             peak = Math.Max(peak, db[k]);
         }
-        for (int k = 0; k < db.Length; k++)
-            db[k] = 20 * Math.Log10(Math.Max(db[k], 1e-12) / peak);
+        for (int k = 0; k < db.Length; k++) db[k] = 20 * Math.Log10(Math.Max(db[k], 1e-12) / peak);
         return db;
     }
 
@@ -38,7 +37,7 @@ internal static class Spectrum
         return peaks;
     }
 
-    private static void Fft(double[] re, double[] im)
+    static void Fft(double[] re, double[] im)
     {
         int n = re.Length;
         for (int i = 1, j = 0; i < n; i++)

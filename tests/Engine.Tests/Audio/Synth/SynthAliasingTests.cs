@@ -10,7 +10,7 @@ namespace Engine.Tests.Audio;
 /// </summary>
 public class SynthAliasingTests
 {
-    private const int Size = 32768;
+    const int Size = 32768;
 
     [Theory]
     [InlineData("square", 1318.5)]
@@ -35,8 +35,7 @@ public class SynthAliasingTests
         {
             double f = k * binHz;
             double harmonic = Math.Round(f / hz);
-            if (harmonic < 1 || Math.Abs(f - harmonic * hz) > 6 * binHz)
-                strays.Add($"{f:0} Hz at {db[k]:0.0} dB");
+            if (harmonic < 1 || Math.Abs(f - harmonic * hz) > 6 * binHz) strays.Add($"{f:0} Hz at {db[k]:0.0} dB");
         }
         Assert.True(strays.Count == 0, $"{wave} at {freq} Hz: partials that are not harmonics: {string.Join(", ", strays)}");
     }

@@ -6,16 +6,16 @@ namespace Engine.Tests.Audio;
 public class SynthShippedSoundsTests
 {
     // The sounds the scenes ask for by name.
-    private static readonly string[] GameSounds =
+    static readonly string[] GameSounds =
     [
         "music_menu", "music_level", "button_down", "button_up", "button_pressed", "click", "clap", "boat_horn",
         "whoosh", "pop", "sparkle", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "drop",
         "pickup", "tree_fall", "fireworks", "cheer", "ribbon_cut", "success", "wrong", "saw", "splash",
     ];
 
-    private const string BackgroundMusic = "music_menu";
+    const string BackgroundMusic = "music_menu";
 
-    private static readonly string[] Loops = ["music_menu", "music_level", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "saw"];
+    static readonly string[] Loops = ["music_menu", "music_level", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "saw"];
 
     public static TheoryData<string> ShippedNames()
     {
@@ -72,14 +72,17 @@ public class SynthShippedSoundsTests
             $"the music falls to {seam.QuietestNearSeamDb:0.0} dB at the seam, never under {seam.QuietestInsideDb:0.0} dB inside");
     }
 
-    private static SoundRecipe Load(string name) =>
+    static SoundRecipe Load(string name) =>
         SoundRecipe.Parse(name, File.ReadAllText(Path.Combine(SoundsFolder(), name + ".json")));
 
-    private static string SoundsFolder()
+    static string SoundsFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
             if (File.Exists(Path.Combine(dir.FullName, "LittleRestorers.slnx")))
                 return Path.Combine(dir.FullName, "src", "Game", "sounds");
+        }
+
         throw new DirectoryNotFoundException("no LittleRestorers.slnx above " + AppContext.BaseDirectory);
     }
 }

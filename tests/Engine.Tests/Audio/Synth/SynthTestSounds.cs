@@ -1,7 +1,7 @@
 namespace Engine.Tests.Audio;
 
 /// <summary>Small helpers shared by the synthesizer tests.</summary>
-internal static class SynthTestSounds
+static class SynthTestSounds
 {
     public static short[] Render(string json, int sampleRate = Synthesizer.SampleRate) =>
         Synthesizer.Render(SoundRecipe.Parse("test", json), sampleRate);

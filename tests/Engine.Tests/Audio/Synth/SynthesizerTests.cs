@@ -4,17 +4,17 @@ namespace Engine.Tests.Audio;
 
 public class SynthesizerTests
 {
-    private const string Blip = """{ "layers": [ { "freq": 440, "start": 0.1, "duration": 0.2, "release": 0.05 } ] }""";
+    const string Blip = """{ "layers": [ { "freq": 440, "start": 0.1, "duration": 0.2, "release": 0.05 } ] }""";
 
-    private const string Jingle = """
+    const string Jingle = """
         { "tempo": 120, "tracks": [ { "notes": "C5 E5:0.5 - G5:2", "legato": 0.5, "release": 0.1 } ] }
         """;
 
-    private const string MusicLoop = """
+    const string MusicLoop = """
         { "loop": true, "tempo": 90, "beatsPerBar": 3, "tracks": [ { "wave": "triangle", "release": 0.4, "notes": "C4 E4 G4 | A4:3" } ] }
         """;
 
-    private const string NoisyLoop = """
+    const string NoisyLoop = """
         { "loop": true, "length": 0.7, "layers": [ { "wave": "noise", "lowpass": 2000 }, { "freq": 97.3, "gain": 0.5 } ] }
         """;
 
@@ -125,7 +125,7 @@ public class SynthesizerTests
         Assert.Equal(0, Rms(pcm, 0.5, 1.4));
     }
 
-    private static int RisingCrossings(short[] pcm, double from, double to)
+    static int RisingCrossings(short[] pcm, double from, double to)
     {
         int count = 0;
         for (int i = (int)(from * Synthesizer.SampleRate) + 1; i < (int)(to * Synthesizer.SampleRate); i++)

@@ -73,7 +73,10 @@ public class Level3TriggerTests
         using var rig = new Scene3Rig();
         var small = rig.Obj("small1");
         small.tag = tag;
-        if (touching == "hook") HookTo(rig, Scene3Rig.SmallHome(1));
+        if (touching == "hook")
+        {
+            HookTo(rig, Scene3Rig.SmallHome(1));
+        }
         else
         {
             small.transform.position = Scene3Rig.Zone;

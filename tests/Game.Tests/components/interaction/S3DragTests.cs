@@ -65,8 +65,7 @@ public class S3DragTests
         Assert.Equal(Color.clear, rig.ColourOf("Arrow"));
         Assert.Equal(Color.clear, rig.ColourOf("Arrow1"));
         Assert.True(rig.Obj("ribbon5").GetComponent<ParticleSystem>()!.isPlaying);
-        foreach (var other in Scene3Rig.PlacementSounds)
-            Assert.Equal(other == sound, rig.Playing(other));
+        foreach (var other in Scene3Rig.PlacementSounds) Assert.Equal(other == sound, rig.Playing(other));
 
         // No release handling follows: the ghost stays solid and the hints stay hidden.
         rig.Rt.Input.ReleaseMouse();
