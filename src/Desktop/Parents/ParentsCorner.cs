@@ -15,8 +15,6 @@ namespace Desktop;
 /// </summary>
 sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISettingsPanel
 {
-    static readonly KeyCode[] Keys = Enum.GetValues<KeyCode>();
-
     InputState panelInput = new();
     bool routing;
 
@@ -37,7 +35,7 @@ sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISettingsPane
     public InputState InputToFeed(InputState feed, InputState game)
     {
         if (urls.TakesInput) return feed;
-        bool route = Panel.IsUp || AnythingHeld(panelInput);
+        bool route = Panel.IsUp || HeldInput.AnythingHeld(panelInput);
         if (route && !routing)
         {
             panelInput = new InputState(); // once per showing: only what is held is read
@@ -45,7 +43,7 @@ sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISettingsPane
         }
         else if (!route && routing)
         {
-            HandBack(game);
+            HeldInput.HandBack(game);
         }
         routing = route;
         return routing ? panelInput : feed;
@@ -58,24 +56,5 @@ sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISettingsPane
         var p = panelInput.mousePosition; // engine pixels, y up
         var input = new PanelInput(new Vector2(p.X, viewportHeight - p.Y), panelInput.mouseHeld, panelInput.GetKey(KeyCode.Escape));
         return Panel.Update(input, new ParentsLayout(viewportWidth, viewportHeight), volumes);
-    }
-
-    static bool AnythingHeld(InputState input)
-    {
-        if (input.mouseHeld) return true;
-        foreach (var key in Keys)
-        {
-            if (key != KeyCode.None && input.GetKey(key)) return true;
-        }
-        return false;
-    }
-
-    static void HandBack(InputState game)
-    {
-        if (game.mouseHeld) game.ReleaseMouse();
-        foreach (var key in Keys)
-        {
-            if (key != KeyCode.None && game.GetKey(key)) game.ReleaseKey(key);
-        }
     }
 }

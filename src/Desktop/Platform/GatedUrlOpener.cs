@@ -52,7 +52,7 @@ sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlO
     /// <summary>The input state the host should feed this frame, before the engine's step.</summary>
     public InputState InputToFeed(InputState game)
     {
-        bool route = Gate.IsUp || AnythingHeld(gateInput);
+        bool route = Gate.IsUp || HeldInput.AnythingHeld(gateInput);
         if (route && !routing)
         {
             gateInput = new InputState(); // once per gate: its edges are never read, only what is held
@@ -60,7 +60,7 @@ sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlO
         }
         else if (!route && routing)
         {
-            HandBack(game);
+            HeldInput.HandBack(game);
         }
         routing = route;
         return routing ? gateInput : game;
@@ -140,35 +140,6 @@ sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlO
         {
             Console.Error.WriteLine($"opening a store link: {e.Message}");
             return false;
-        }
-    }
-
-    /// <summary>A press, key or pad button (or a pushed stick) still down: a pad's B or A that closed the gate
-    /// must not land in the game as its back key or Enter.</summary>
-    static bool AnythingHeld(InputState input)
-    {
-        if (input.mouseHeld) return true;
-        foreach (var key in Keys)
-        {
-            if (key != KeyCode.None && input.GetKey(key)) return true;
-        }
-        for (int pad = 0; pad < InputState.MaxGamepads; pad++)
-        {
-            foreach (var button in PadButtons)
-            {
-                if (input.GetGamepadButton(pad, button)) return true;
-            }
-            if (input.GetGamepadStick(pad).LengthSquared() > 0.25f) return true;
-        }
-        return false;
-    }
-
-    static void HandBack(InputState game)
-    {
-        if (game.mouseHeld) game.ReleaseMouse();
-        foreach (var key in Keys)
-        {
-            if (key != KeyCode.None && game.GetKey(key)) game.ReleaseKey(key);
         }
     }
 }

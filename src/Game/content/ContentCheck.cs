@@ -60,17 +60,7 @@ public static class ContentCheck
         }
         else
         {
-            string folder = Path.Combine(contentRoot, "scenes");
-            string[] paths;
-            try
-            {
-                paths = Directory.GetFiles(folder, "*.json");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new ContentException($"{Shown(folder)}: {FolderTrouble("scene", e)}", e);
-            }
-            Array.Sort(paths, StringComparer.Ordinal);
+            string[] paths = JsonFilesOf(Path.Combine(contentRoot, "scenes"), "scene", Shown);
             foreach (var path in paths) files.Add(LoadScene(path, Shown(path), assets, contentRoot, Shown, registry));
         }
 
@@ -96,17 +86,7 @@ public static class ContentCheck
 
     static void LoadSounds(Assets assets, string contentRoot, Func<string, string> shown)
     {
-        string folder = Path.Combine(contentRoot, "sounds");
-        string[] files;
-        try
-        {
-            files = Directory.GetFiles(folder, "*.json");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{shown(folder)}: {FolderTrouble("sound", e)}", e);
-        }
-        Array.Sort(files, StringComparer.Ordinal);
+        string[] files = JsonFilesOf(Path.Combine(contentRoot, "sounds"), "sound", shown);
         foreach (var file in files)
         {
             string name = Path.GetFileNameWithoutExtension(file);
@@ -123,6 +103,22 @@ public static class ContentCheck
                 throw new ContentException($"{shown(file)}: the file cannot be read ({e.Message.TrimEnd('.')})", e);
             }
         }
+    }
+
+    /// <summary>The folder's .json files in name order, or one line saying why the folder cannot be read.</summary>
+    static string[] JsonFilesOf(string folder, string kind, Func<string, string> shown)
+    {
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.json");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{shown(folder)}: {FolderTrouble(kind, e)}", e);
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
     }
 
     static string FolderTrouble(string kind, Exception e) => e is DirectoryNotFoundException
