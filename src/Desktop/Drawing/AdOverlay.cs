@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
+using static Desktop.OverlayLook;
 using Color = Raylib_cs.Color;
 
 namespace Desktop;
@@ -14,9 +15,6 @@ namespace Desktop;
 /// </summary>
 sealed class AdOverlay(TextTextures texts, StringTable strings)
 {
-    const int Segments = 48;
-    static readonly Color Ink = new(62, 44, 72, 255);
-    static readonly Color Cream = new(255, 250, 238, 255);
     static readonly Color StripTop = new(255, 247, 226, 255);
     static readonly Color StripBottom = new(255, 233, 196, 255);
     static readonly Color Badge = new(255, 140, 38, 255);
@@ -25,10 +23,7 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
     static readonly Color Hill = new(120, 200, 92, 255);
     static readonly Color HillBack = new(168, 220, 120, 255);
     static readonly Color Sun = new(255, 208, 64, 255);
-    static readonly Color Coral = new(244, 92, 92, 255);
-    static readonly Color Track = new(236, 228, 212, 255);
     static readonly Color Dim = new(24, 34, 72, 190);
-    static readonly Color Shade = new(0, 0, 0, 70);
     static readonly Color[] Confetti = [new(244, 92, 92, 255), new(126, 204, 244, 255), new(120, 200, 92, 255), new(255, 208, 64, 255)];
 
     static readonly Engine.Color InkText = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
@@ -158,24 +153,7 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
     }
 
     /// <summary>A large round close button: a coral disc with a white cross and a dark rim, on the panel's corner.</summary>
-    static void DrawCloseButton(Vector2 centre, float radius, float u)
-    {
-        Raylib.DrawCircleV(centre + new Vector2(0f, 6f * u), radius + 5f * u, Shade);
-        Raylib.DrawCircleSector(centre, radius + 5f * u, 0f, 360f, Segments, Ink);
-        Raylib.DrawCircleSector(centre, radius, 0f, 360f, Segments, Coral);
-        float arm = radius * 0.4f, thick = radius * 0.24f;
-        Cross(centre, new Vector2(arm, arm), thick);
-        Cross(centre, new Vector2(arm, -arm), thick);
-    }
-
-    static void Cross(Vector2 c, Vector2 arm, float thick)
-    {
-        Raylib.DrawLineEx(c - arm, c + arm, thick, Color.White);
-        Raylib.DrawCircleV(c - arm, thick / 2f, Color.White);
-        Raylib.DrawCircleV(c + arm, thick / 2f, Color.White);
-    }
-
-    static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+    static void DrawCloseButton(Vector2 centre, float radius, float u) => CloseBadge(centre, radius, radius * 0.24f, u);
 
     static TextMesh Label(string text, Engine.Color color, bool outlined) => new()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
+using static Desktop.OverlayLook;
 using Color = Raylib_cs.Color;
 
 namespace Desktop;
@@ -16,17 +17,10 @@ namespace Desktop;
 sealed class GateOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color Dim = new(24, 34, 72, 175);
-    static readonly Color Shade = new(0, 0, 0, 70);
-    static readonly Color Ink = new(62, 44, 72, 255);
-    static readonly Color Cream = new(255, 250, 238, 255);
-    static readonly Color Track = new(236, 228, 212, 255);
     static readonly Color Fill = new(255, 140, 38, 255);
-    static readonly Color Rim = new(255, 204, 51, 255);
-    static readonly Color Green = new(88, 200, 72, 255);
     static readonly Color Blue = new(70, 150, 235, 255);
     static readonly Color BluePressed = new(50, 118, 200, 255);
     static readonly Color Gloss = new(255, 255, 255, 60);
-    static readonly Color Coral = new(244, 92, 92, 255);
 
     static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
     static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
@@ -156,23 +150,8 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawRectangleRounded(box, roundness, 12, Cream);
     }
 
-    static void DrawClose(in GateCircle badge, Vector2 origin, float u)
-    {
-        var c = origin + badge.Centre;
-        Raylib.DrawCircleV(c + new Vector2(0f, 6f * u), badge.Radius + 5f * u, Shade);
-        Raylib.DrawCircleV(c, badge.Radius + 5f * u, Ink);
-        Raylib.DrawCircleV(c, badge.Radius, Coral);
-        float arm = badge.Radius * 0.4f, thick = 10f * u;
-        Cross(c, new Vector2(arm, arm), thick);
-        Cross(c, new Vector2(arm, -arm), thick);
-    }
-
-    static void Cross(Vector2 c, Vector2 arm, float thick)
-    {
-        Raylib.DrawLineEx(c - arm, c + arm, thick, Color.White);
-        Raylib.DrawCircleV(c - arm, thick / 2f, Color.White);
-        Raylib.DrawCircleV(c + arm, thick / 2f, Color.White);
-    }
+    static void DrawClose(in GateCircle badge, Vector2 origin, float u) =>
+        CloseBadge(origin + badge.Centre, badge.Radius, 10f * u, u);
 
     void DrawOk(in GateBox button, Vector2 origin, float u, in WorldView view)
     {
@@ -183,8 +162,6 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawRectangleRounded(Grow(box, -10f * u), 1f, 16, Green);
         Text(ok, OkLabel, origin + button.Centre, u, view);
     }
-
-    static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
     void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view, float scale = 1f)
