@@ -8,14 +8,14 @@ public class SynthShippedSoundsTests
     // The sounds the scenes ask for by name.
     static readonly string[] GameSounds =
     [
-        "music_menu", "music_level", "button_down", "button_up", "button_pressed", "click", "clap", "boat_horn",
+        "music_menu", "button_down", "button_up", "button_pressed", "click", "clap", "boat_horn",
         "whoosh", "pop", "sparkle", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "drop",
         "pickup", "tree_fall", "fireworks", "cheer", "ribbon_cut", "success", "wrong", "saw", "splash",
     ];
 
     const string BackgroundMusic = "music_menu";
 
-    static readonly string[] Loops = ["music_menu", "music_level", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "saw"];
+    static readonly string[] Loops = ["music_menu", "footsteps", "ladder", "machine", "engine_loop", "helicopter", "spray", "saw"];
 
     public static TheoryData<string> ShippedNames()
     {
@@ -47,9 +47,6 @@ public class SynthShippedSoundsTests
         if (recipe.Loop) Assert.InRange(SeamStep(pcm), 0, LargestStep(pcm));
         else Assert.InRange(Math.Abs((int)pcm[^1]), 0, 200); // a one-shot has died away by its end
     }
-
-    [Fact]
-    public void The_level_tune_loops_in_eight_to_sixteen_seconds() => Assert.InRange(Load("music_level").Length, 8f, 16f);
 
     /// <summary>
     /// The music that plays through the whole game runs at least a minute and a half before it repeats, and its
