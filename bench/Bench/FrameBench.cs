@@ -26,8 +26,7 @@ static class FrameBench
     {
         var options = HostOptions.Parse(["--scene", "0", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
-        if (game is null)
-            return code;
+        if (game is null) return code;
         using (game)
         {
             Settle(game);
@@ -35,8 +34,7 @@ static class FrameBench
             foreach (var (width, height) in Sizes)
             {
                 Resize(game, width, height);
-                for (int scene = 0; scene < SceneCount; scene++)
-                    Scene(game, scene, rounds, frames);
+                for (int scene = 0; scene < SceneCount; scene++) Scene(game, scene, rounds, frames);
             }
             Resize(game, Sizes[0].Width, Sizes[0].Height);
             Stalls(game);
@@ -56,8 +54,7 @@ static class FrameBench
     /// <summary>Runs until the art workers are done, then a little more so the scene's own start has played.</summary>
     static void Settle(GameWindow game)
     {
-        for (int i = 0; i < MaxArtFrames && game.Art.Busy; i++)
-            game.Run(1);
+        for (int i = 0; i < MaxArtFrames && game.Art.Busy; i++) game.Run(1);
         game.Run(SettleFrames);
     }
 
@@ -122,8 +119,7 @@ static class FrameBench
     {
         var options = HostOptions.Parse(["--scene", "2", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
-        if (game is null)
-            return code;
+        if (game is null) return code;
         using (game)
         {
             Settle(game);
@@ -166,8 +162,7 @@ static class FrameBench
         double steady = BareLoop(recording, SettleFrames);
         change();
         double longest = 0;
-        for (int i = 0; i < StallFrames / 4; i++)
-            longest = Math.Max(longest, BareLoop(recording, 1));
+        for (int i = 0; i < StallFrames / 4; i++) longest = Math.Max(longest, BareLoop(recording, 1));
         Console.WriteLine(Invariant($"stall, bare loop, {what}: steady {steady:0.00} ms, longest of the next {StallFrames / 4} frames {longest:0.00} ms, {longest / steady:0.00}x steady"));
         game.Run(30);
         Settle(game);

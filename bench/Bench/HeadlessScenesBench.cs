@@ -25,7 +25,7 @@ static class HeadlessScenesBench
         var counts = new SceneAllocation();
         var draw = new DrawList(); // what a window would build from the same frame
         float dt = 1f / options.Fps;
-        while (session.Driver is not IFinishingDriver { Finished: true } && runtime.Clock.timeAsDouble < HeadlessHost.PlayerTimeLimit)
+        while (session.Driver is not IFinishingDriver { Finished: true } && runtime.Clock.timeAsDouble < RunPolicy.PlayerTimeLimit)
         {
             loaded = false;
             session.Driver?.Feed(runtime);

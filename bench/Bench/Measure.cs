@@ -8,8 +8,7 @@ static class Measure
     public static double Median(IReadOnlyList<double> values)
     {
         var sorted = values.Order().ToArray();
-        if (sorted.Length == 0)
-            return double.NaN;
+        if (sorted.Length == 0) return double.NaN;
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 

@@ -32,8 +32,7 @@ static class MemoryBench
                 var game = Child(GameArgument, width, height);
                 for (int s = 0; s < game.Count; s++)
                 {
-                    if (!perScene.TryGetValue(s, out var list))
-                        perScene[s] = list = [];
+                    if (!perScene.TryGetValue(s, out var list)) perScene[s] = list = [];
                     list.Add(game[s]);
                 }
             }
@@ -107,8 +106,7 @@ static class MemoryBench
     {
         var options = HostOptions.Parse(["--scene", "0", "--no-ads", "--window", Invariant($"{width}x{height}")]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
-        if (game is null)
-            return code;
+        if (game is null) return code;
         using (game)
         {
             Raylib.SetWindowSize(width, height);
@@ -119,8 +117,7 @@ static class MemoryBench
                     game.RequestScene(scene);
                     game.Run(1);
                 }
-                for (int i = 0; i < 1500 && game.Art.Busy; i++)
-                    game.Run(1);
+                for (int i = 0; i < 1500 && game.Art.Busy; i++) game.Run(1);
                 game.Run(180);
                 double resident = ResidentMb();
                 var gc = GC.GetGCMemoryInfo();

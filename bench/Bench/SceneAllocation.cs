@@ -8,7 +8,7 @@ namespace Bench;
 /// loads a scene; the first frames after a load (its art and text appear, its sounds start) are counted as
 /// "event" frames apart from the settled ones, so both are visible.
 /// </summary>
-internal sealed class SceneAllocation
+sealed class SceneAllocation
 {
     const int SettleFrames = 120;
     readonly SortedDictionary<int, Counts> byScene = [];
@@ -27,8 +27,7 @@ internal sealed class SceneAllocation
             return;
         }
         framesSinceLoad++;
-        if (!byScene.TryGetValue(scene, out var counts))
-            byScene[scene] = counts = new Counts();
+        if (!byScene.TryGetValue(scene, out var counts)) byScene[scene] = counts = new Counts();
         counts.Add(bytes, framesSinceLoad <= SettleFrames, gameSeconds);
     }
 
@@ -37,9 +36,11 @@ internal sealed class SceneAllocation
     public void Print(string what)
     {
         foreach (var (scene, c) in byScene)
+        {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{what} scene {scene}: {c.Frames} frames, {c.AllocatingFrames} allocating ({c.AllocatingEarly} in the first {SettleFrames} after the load), " +
                 $"{c.Bytes} B in all, max {c.MaxBytes} B in one frame (at {c.MaxAt:0.00} s of game time)"));
+        }
     }
 
     sealed class Counts
@@ -51,11 +52,9 @@ internal sealed class SceneAllocation
         public void Add(long bytes, bool early, double at)
         {
             Frames++;
-            if (bytes == 0)
-                return;
+            if (bytes == 0) return;
             AllocatingFrames++;
-            if (early)
-                AllocatingEarly++;
+            if (early) AllocatingEarly++;
             Bytes += bytes;
             if (bytes > MaxBytes)
             {

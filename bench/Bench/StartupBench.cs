@@ -38,8 +38,7 @@ static class StartupBench
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(dll);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment[GameWindow.FirstFrameVariable] = "1";
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
@@ -48,8 +47,7 @@ static class StartupBench
         double seen = double.NaN;
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            if (line == GameWindow.FirstFrameMarker && double.IsNaN(seen))
-                seen = clock.Elapsed.TotalMilliseconds;
+            if (line == GameWindow.FirstFrameMarker && double.IsNaN(seen)) seen = clock.Elapsed.TotalMilliseconds;
         }
         process.WaitForExit();
         if (double.IsNaN(seen))

@@ -13,8 +13,7 @@ static class WindowScenesBench
     {
         var options = HostOptions.Parse(["--autoplay", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
-        if (game is null)
-            return code;
+        if (game is null) return code;
         var counts = new SceneAllocation();
         using (game)
         {

@@ -4,7 +4,7 @@ using Game;
 namespace Desktop;
 
 /// <summary>Runs the game with no window or audio device on a fixed clock.</summary>
-internal static class Headless
+static class Headless
 {
     public static int Run(HostOptions options)
     {
@@ -25,8 +25,7 @@ internal static class Headless
             Errors = Console.Error,
         };
         int code = host.Run(startIndex);
-        if (code == 2)
-            return code;
+        if (code == 2) return code;
         session.CloseTrace();
         if (session.OutputProblem is { } writeProblem)
         {

@@ -4,9 +4,16 @@ using Game;
 namespace Desktop;
 
 /// <summary>Little Restorers: a window by default, or a headless run for tests and benchmarks.</summary>
-internal static class Program
+static class Program
 {
-    private static int Main(string[] args)
+    const string ExitCodesHelp = """
+        exit codes:
+          0  the run ended by --seconds, a quit, the close button or the end of --autoplay
+          1  no window could be opened, or the built-in player did not finish
+          2  a bad option, file or content (one line says what is wrong)
+        """;
+
+    static int Main(string[] args)
     {
         // The game's lines carry dashes and, in other languages, letters beyond ASCII; every console gets them as UTF-8.
         Console.OutputEncoding = System.Text.Encoding.UTF8;
@@ -19,7 +26,10 @@ internal static class Program
         }
         if (options.Help)
         {
+            Console.WriteLine("Little Restorers");
             Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine();
+            Console.WriteLine(ExitCodesHelp);
             return 0;
         }
         if (ContentFolder.Problem() is { } problem)

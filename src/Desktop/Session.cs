@@ -4,7 +4,7 @@ using Game;
 namespace Desktop;
 
 /// <summary>One game run as both hosts start it: the runtime with the game installed, the trace, the input driver.</summary>
-internal sealed class Session : IDisposable
+sealed class Session : IDisposable
 {
     public Runtime Runtime { get; }
     public IInputDriver? Driver { get; private set; }
@@ -18,8 +18,7 @@ internal sealed class Session : IDisposable
     public void CloseTrace()
     {
         trace?.Dispose();
-        if (trace is not null)
-            Runtime.Trace = NullTrace.Instance;
+        if (trace is not null) Runtime.Trace = NullTrace.Instance;
     }
 
     Session(Runtime runtime) => Runtime = runtime;
@@ -46,8 +45,7 @@ internal sealed class Session : IDisposable
                 if (session.Driver is not null) throw new ArgumentException("--autoplay and --script cannot be used together");
                 int passes = AutoplayPasses();
                 var player = new Game.Autoplay.AutoPlayer(options.Seed, passes);
-                if (passes > 1)
-                    player.PassDone += pass => Console.WriteLine(PassLine(pass));
+                if (passes > 1) player.PassDone += pass => Console.WriteLine(PassLine(pass));
                 session.Driver = player;
             }
             if (options.Monkey is int monkeyEvents)
@@ -91,8 +89,7 @@ internal sealed class Session : IDisposable
     static int AutoplayPasses()
     {
         var text = Environment.GetEnvironmentVariable(PassesVariable);
-        if (string.IsNullOrEmpty(text))
-            return 1;
+        if (string.IsNullOrEmpty(text)) return 1;
         return int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 100
             ? n : throw new ArgumentException($"{PassesVariable} wants a whole number from 1 to 100, got '{text}'");
     }

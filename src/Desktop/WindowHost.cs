@@ -3,7 +3,7 @@ using Engine;
 namespace Desktop;
 
 /// <summary>The Raylib-cs window: draws the engine's draw list, plays its sounds, feeds its input.</summary>
-internal static class WindowHost
+static class WindowHost
 {
     public const string MissingWindowLibraryMessage =
         "the window library (raylib) is not in this build or on this system — run with --headless, or install raylib 5.5";
@@ -12,13 +12,11 @@ internal static class WindowHost
     public static int Run(HostOptions options)
     {
         int code = Open(options, new WindowSettings(), out var game);
-        if (game is null)
-            return code;
+        if (game is null) return code;
         using (game)
         {
             code = game.Run();
-            if (options.Stats)
-                Console.WriteLine(game.DescribeStats());
+            if (options.Stats) Console.WriteLine(game.DescribeStats());
         }
         return code;
     }
@@ -69,6 +67,7 @@ internal static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
+        start.WakeFirstScene(planned);
         game = new GameWindow(start, options, settings);
         return 0;
     }

@@ -27,8 +27,7 @@ public static class GameBoot
     public static int Install(Runtime rt, string contentRoot, string? sceneFile, int startIndex)
     {
         var catalog = ContentCheck.Load(rt.Assets, contentRoot, sceneFile);
-        if (sceneFile is not null)
-            startIndex = catalog.Files[0].index;
+        if (sceneFile is not null) startIndex = catalog.Files[0].index;
         foreach (var file in catalog.Files) rt.Scenes.Register(file.index, file.name, file.Instantiate);
         rt.StateContributors.Add(new GameManagerState());
         return startIndex;

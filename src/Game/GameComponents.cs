@@ -10,8 +10,7 @@ public static class GameComponents
 
     public static void RegisterAll(ComponentRegistry registry)
     {
-        foreach (var type in Types)
-            RegisterMethod.MakeGenericMethod(type).Invoke(registry, [null]);
+        foreach (var type in Types) RegisterMethod.MakeGenericMethod(type).Invoke(registry, [null]);
     }
 
     /// <summary>The game's public, concrete component classes with a parameterless constructor.</summary>

@@ -1,2 +1,2 @@
-// The game state and the music holder are process-wide, as in the game: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each game test runs its own engine runtime, and the game's state, music holder and ads live in it:
+// the tests run side by side.

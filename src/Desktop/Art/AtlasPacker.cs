@@ -6,7 +6,7 @@ namespace Desktop;
 /// <see cref="Padding"/> pixels copied from its own edge, so bilinear sampling at a sprite's border reads the
 /// sprite and never its neighbour. Pages are cut down to the area actually used.
 /// </summary>
-internal sealed class AtlasPacker
+sealed class AtlasPacker
 {
     public AtlasPacker(int maxPageSize = 2048, int padding = 2)
     {
@@ -23,14 +23,12 @@ internal sealed class AtlasPacker
     {
         ArgumentNullException.ThrowIfNull(images);
         var order = new int[images.Count];
-        for (int i = 0; i < order.Length; i++)
-            order[i] = i;
+        for (int i = 0; i < order.Length; i++) order[i] = i;
         // Tallest first, then widest; the input index breaks ties so the same art always packs the same way.
         Array.Sort(order, (a, b) =>
         {
             int byHeight = images[b].Value.Height.CompareTo(images[a].Value.Height);
-            if (byHeight != 0)
-                return byHeight;
+            if (byHeight != 0) return byHeight;
             int byWidth = images[b].Value.Width.CompareTo(images[a].Value.Width);
             return byWidth != 0 ? byWidth : a.CompareTo(b);
         });
@@ -55,19 +53,17 @@ internal sealed class AtlasPacker
         {
             var (id, image) = images[i];
             var rect = new AtlasRect(cells[i].Page, cells[i].X + Padding, cells[i].Y + Padding, image.Width, image.Height);
-            if (!rects.TryAdd(id, rect))
-                throw new ArgumentException($"image id '{id}' is given twice", nameof(images));
+            if (!rects.TryAdd(id, rect)) throw new ArgumentException($"image id '{id}' is given twice", nameof(images));
             BlitWithEdgePadding(image, pages[rect.Page], rect.X, rect.Y, Padding);
         }
         return new AtlasLayout(pages, rects);
     }
 
-    private (int Page, int X, int Y) Place(List<Skyline> skylines, int width, int height)
+    (int Page, int X, int Y) Place(List<Skyline> skylines, int width, int height)
     {
         for (int p = 0; p < skylines.Count; p++)
         {
-            if (skylines[p].TryPlace(width, height, out int x, out int y))
-                return (p, x, y);
+            if (skylines[p].TryPlace(width, height, out int x, out int y)) return (p, x, y);
         }
         var page = new Skyline(MaxPageSize, MaxPageSize);
         skylines.Add(page);
@@ -76,7 +72,7 @@ internal sealed class AtlasPacker
     }
 
     /// <summary>Copies the image to (x, y) and fills the padding ring around it with the nearest edge pixel.</summary>
-    private static void BlitWithEdgePadding(RgbaImage source, RgbaImage page, int x, int y, int padding)
+    static void BlitWithEdgePadding(RgbaImage source, RgbaImage page, int x, int y, int padding)
     {
         int rowBytes = source.Width * 4;
         for (int row = -padding; row < source.Height + padding; row++)

@@ -3,10 +3,10 @@ using System.Collections.Concurrent;
 namespace Desktop;
 
 /// <summary>One sprite's art file, by the name the game knows it by.</summary>
-internal readonly record struct SpriteFile(string Name, string Path);
+readonly record struct SpriteFile(string Name, string Path);
 
 /// <summary>One collection's art as pixels: its atlas pages and each sprite's place, by sprite name.</summary>
-internal sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, string[] problems,
+sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, string[] problems,
     IReadOnlyDictionary<string, OpaqueRows>? opaque = null)
 {
     public string Name { get; } = name;
@@ -22,7 +22,7 @@ internal sealed class RasterizedCollection(string name, float scale, AtlasLayout
 /// Rasterises every sprite of a collection at one scale and packs them into atlas pages. Runs on worker threads:
 /// it touches only Skia and plain arrays, never raylib, so the main thread uploads the result.
 /// </summary>
-internal static class CollectionRaster
+static class CollectionRaster
 {
     /// <summary>
     /// Big enough for the widest sprite at 2560 × 1440; llvmpipe and every desktop GPU take 4096. On a larger
@@ -45,8 +45,7 @@ internal static class CollectionRaster
         var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => FileLength(sprites[i].Path)).ToArray();
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, i =>
         {
-            if (sprites[i].Path.Length == 0)
-                return;
+            if (sprites[i].Path.Length == 0) return;
             try
             {
                 images[i] = rasterizer.RasterizeFile(sprites[i].Path, scale, MaxSpriteSide);
@@ -64,8 +63,7 @@ internal static class CollectionRaster
             if (images[i] is { } image)
             {
                 packed.Add(new(sprites[i].Name, image));
-                if (OpaqueRows.Of(image) is { Any: true } band)
-                    opaque[sprites[i].Name] = band;
+                if (OpaqueRows.Of(image) is { Any: true } band) opaque[sprites[i].Name] = band;
             }
         }
         var layout = new AtlasPacker(MaxPageSize, Padding).Pack(packed);

@@ -10,7 +10,7 @@ namespace Desktop;
 /// so starting it this early takes it off the way to the first frame. It is only a head start: the host takes
 /// the results when they match the scene and the scale it really needs, and rasterises anew otherwise.
 /// </summary>
-internal sealed class EarlyArt
+sealed class EarlyArt
 {
     EarlyArt(float scale, Dictionary<string, Task<RasterizedCollection>> pending)
     {
@@ -27,16 +27,14 @@ internal sealed class EarlyArt
         try
         {
             var sceneFile = options.SceneFile ?? FindSceneFile(Path.Combine(contentRoot, "scenes"), options.Scene);
-            if (sceneFile is null)
-                return null;
+            if (sceneFile is null) return null;
             var (collections, halfHeight) = ReadArtNeeds(File.ReadAllBytes(sceneFile));
             float scale = ArtScale(planned.Height, halfHeight ?? 3.2f);
             var pending = new Dictionary<string, Task<RasterizedCollection>>(StringComparer.Ordinal);
             foreach (var collection in collections)
             {
                 var folder = Path.Combine(contentRoot, "art", collection);
-                if (collection.Length == 0 || !Directory.Exists(folder))
-                    continue;
+                if (collection.Length == 0 || !Directory.Exists(folder)) continue;
                 var files = Directory.GetFiles(folder, "*.svg")
                     .Select(f => new SpriteFile(Path.GetFileNameWithoutExtension(f), f))
                     .ToArray();
@@ -57,12 +55,10 @@ internal sealed class EarlyArt
     /// <summary>The scene file whose top-level "index" is the start index.</summary>
     static string? FindSceneFile(string folder, int index)
     {
-        if (!Directory.Exists(folder))
-            return null;
+        if (!Directory.Exists(folder)) return null;
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
-            if (ReadIndex(File.ReadAllBytes(file)) == index)
-                return file;
+            if (ReadIndex(File.ReadAllBytes(file)) == index) return file;
         }
         return null;
     }
@@ -90,19 +86,16 @@ internal sealed class EarlyArt
         var reader = new Utf8JsonReader(json, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         while (reader.Read())
         {
-            if (reader.TokenType != JsonTokenType.PropertyName)
-                continue;
+            if (reader.TokenType != JsonTokenType.PropertyName) continue;
             if (reader.ValueTextEquals("collection"u8))
             {
                 reader.Read();
-                if (reader.TokenType == JsonTokenType.String)
-                    collections.Add(reader.GetString()!);
+                if (reader.TokenType == JsonTokenType.String) collections.Add(reader.GetString()!);
             }
             else if (reader.ValueTextEquals("orthographicSize"u8) && halfHeight is null)
             {
                 reader.Read();
-                if (reader.TokenType == JsonTokenType.Number)
-                    halfHeight = reader.GetSingle();
+                if (reader.TokenType == JsonTokenType.Number) halfHeight = reader.GetSingle();
             }
         }
         return (collections, halfHeight);

@@ -9,7 +9,7 @@ namespace Desktop;
 /// sizes) and the C library keeps what the SVG renderer freed; neither would shrink on its own. Called when the
 /// art workers go quiet, a few times a run: the live heap is then small, so the collection is quick.
 /// </summary>
-internal static partial class MemoryRelease
+static partial class MemoryRelease
 {
     static bool trimMissing;
 
@@ -17,8 +17,7 @@ internal static partial class MemoryRelease
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (trimMissing || !OperatingSystem.IsLinux())
-            return;
+        if (trimMissing || !OperatingSystem.IsLinux()) return;
         try
         {
             MallocTrim(0);
@@ -36,8 +35,7 @@ internal static partial class MemoryRelease
     /// </summary>
     public static void MapBigBlocks()
     {
-        if (trimMissing || !OperatingSystem.IsLinux())
-            return;
+        if (trimMissing || !OperatingSystem.IsLinux()) return;
         try
         {
             _ = MallOpt(MmapThreshold, BigBlockBytes);

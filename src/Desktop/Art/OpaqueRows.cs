@@ -6,7 +6,7 @@ namespace Desktop;
 /// blends a band's edge rows with their see-through neighbours. Whatever lies under that band of a drawn
 /// sprite cannot show: the painter leaves it out.
 /// </summary>
-internal readonly record struct OpaqueRows(float Top, float Bottom)
+readonly record struct OpaqueRows(float Top, float Bottom)
 {
     public bool Any => Bottom > Top;
 
@@ -17,8 +17,7 @@ internal readonly record struct OpaqueRows(float Top, float Bottom)
         {
             if (RowIsOpaque(image, y))
             {
-                if (length == 0)
-                    start = y;
+                if (length == 0) start = y;
                 length++;
                 if (length > bestLength)
                 {
@@ -31,8 +30,7 @@ internal readonly record struct OpaqueRows(float Top, float Bottom)
                 length = 0;
             }
         }
-        if (bestLength < 3)
-            return default;
+        if (bestLength < 3) return default;
         float h = image.Height;
         return new OpaqueRows((bestStart + 1) / h, (bestStart + bestLength - 1) / h);
     }
@@ -43,8 +41,7 @@ internal readonly record struct OpaqueRows(float Top, float Bottom)
         int end = image.IndexOf(0, y + 1);
         for (int i = image.IndexOf(0, y) + 3; i < end; i += 4)
         {
-            if (pixels[i] != 255)
-                return false;
+            if (pixels[i] != 255) return false;
         }
         return true;
     }

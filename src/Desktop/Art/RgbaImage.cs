@@ -4,7 +4,7 @@ namespace Desktop;
 /// Pixels as 8-bit R, G, B, A rows, top row first, with straight (un-premultiplied) alpha: the form raylib's
 /// default blending and <c>UncompressedR8G8B8A8</c> textures expect.
 /// </summary>
-internal sealed record RgbaImage
+sealed record RgbaImage
 {
     public RgbaImage(int width, int height, byte[] pixels)
     {

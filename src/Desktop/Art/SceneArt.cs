@@ -7,7 +7,7 @@ namespace Desktop;
 /// objects, active or not (an inactive object may appear later), and the quads' sprites, which need textures
 /// that wrap. Animation frames come from the collection of the sprite beside the animator, so they are covered.
 /// </summary>
-internal sealed class SceneArt
+sealed class SceneArt
 {
     public HashSet<string> Collections { get; } = new(StringComparer.Ordinal);
     public List<(string Collection, string Sprite)> QuadSprites { get; } = [];

@@ -7,7 +7,7 @@ namespace Desktop;
 /// the host can have the next scene's art ready before the scene is asked for and let go of the rest.
 /// Read once on a worker thread; a file that cannot be read simply has no entry.
 /// </summary>
-internal sealed class SceneCollections
+sealed class SceneCollections
 {
     readonly Dictionary<int, HashSet<string>> byIndex;
 
@@ -23,8 +23,7 @@ internal sealed class SceneCollections
                 try
                 {
                     var json = File.ReadAllBytes(file);
-                    if (EarlyArt.ReadIndex(json) is int index)
-                        byIndex[index] = EarlyArt.ReadArtNeeds(json).Collections;
+                    if (EarlyArt.ReadIndex(json) is int index) byIndex[index] = EarlyArt.ReadArtNeeds(json).Collections;
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
                 {
@@ -48,21 +47,17 @@ internal sealed class SceneCollections
             yield return index + 1;
             yield break;
         }
-        if (byIndex.Count == 0)
-            yield break;
+        if (byIndex.Count == 0) yield break;
         int first = byIndex.Keys.Min();
-        if (first != index)
-            yield return first;
-        if (byIndex.ContainsKey(first + 1) && first + 1 != index)
-            yield return first + 1;
+        if (first != index) yield return first;
+        if (byIndex.ContainsKey(first + 1) && first + 1 != index) yield return first + 1;
     }
 
     /// <summary>Collections of the scenes that can follow this one.</summary>
     public HashSet<string> NextArt(int index)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (int next in Following(index))
-            names.UnionWith(byIndex[next]);
+        foreach (int next in Following(index)) names.UnionWith(byIndex[next]);
         names.Remove("");
         return names;
     }

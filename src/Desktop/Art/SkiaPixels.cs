@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Desktop;
 
 /// <summary>Drawing surfaces for the rasterisers, read back with straight alpha.</summary>
-internal static class SkiaPixels
+static class SkiaPixels
 {
     /// <summary>Largest side we rasterise: far beyond any sprite, small enough to catch a wrong scale early.</summary>
     public const int MaxSide = 8192;

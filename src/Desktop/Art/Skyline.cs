@@ -4,9 +4,9 @@ namespace Desktop;
 /// Bottom-left skyline allocator for one atlas page: the used area is kept as a row of segments, each with the
 /// height already filled below it, and a new box goes where its top ends lowest (then leftmost).
 /// </summary>
-internal sealed class Skyline
+sealed class Skyline
 {
-    private readonly List<Segment> _segments = [];
+    readonly List<Segment> _segments = [];
 
     public Skyline(int width, int height)
     {
@@ -37,8 +37,7 @@ internal sealed class Skyline
         }
         x = bestX;
         y = bestY;
-        if (bestIndex < 0)
-            return false;
+        if (bestIndex < 0) return false;
         Raise(bestIndex, bestX, bestY + height, width);
         UsedWidth = Math.Max(UsedWidth, bestX + width);
         UsedHeight = Math.Max(UsedHeight, bestY + height);
@@ -46,23 +45,21 @@ internal sealed class Skyline
     }
 
     /// <summary>The y where a box starting at segment <paramref name="index"/> would sit, or -1 if it does not fit.</summary>
-    private int FitTop(int index, int width, int height)
+    int FitTop(int index, int width, int height)
     {
         int x = _segments[index].X;
-        if (x + width > Width)
-            return -1;
+        if (x + width > Width) return -1;
         int top = 0, remaining = width;
         for (int i = index; remaining > 0; i++)
         {
             top = Math.Max(top, _segments[i].Y);
-            if (top + height > Height)
-                return -1;
+            if (top + height > Height) return -1;
             remaining -= _segments[i].Width;
         }
         return top;
     }
 
-    private void Raise(int index, int x, int y, int width)
+    void Raise(int index, int x, int y, int width)
     {
         _segments.Insert(index, new Segment(x, y, width));
         int right = x + width;
@@ -92,5 +89,5 @@ internal sealed class Skyline
         }
     }
 
-    private readonly record struct Segment(int X, int Y, int Width);
+    readonly record struct Segment(int X, int Y, int Width);
 }

@@ -12,7 +12,7 @@ namespace Desktop;
 /// Art finished in the background goes up to the GPU a little each frame (<see cref="UploadBytesPerFrame"/>),
 /// so no frame carries a whole atlas. Nothing is written to disk.
 /// </summary>
-internal sealed class SpriteArt : IDisposable
+sealed class SpriteArt : IDisposable
 {
     /// <summary>Art within this factor of the wanted scale still looks crisp enough to keep.</summary>
     public const float RescaleFactor = 1.2f;
@@ -57,8 +57,7 @@ internal sealed class SpriteArt : IDisposable
         get
         {
             int n = 0;
-            foreach (var art in all)
-                n += art.Pages.Length;
+            foreach (var art in all) n += art.Pages.Length;
             return n;
         }
     }
@@ -71,8 +70,7 @@ internal sealed class SpriteArt : IDisposable
             long n = 0;
             foreach (var art in all)
             {
-                foreach (var page in art.Pages)
-                    n += (long)page.Width * page.Height * 4;
+                foreach (var page in art.Pages) n += (long)page.Width * page.Height * 4;
             }
             return n;
         }
@@ -85,8 +83,7 @@ internal sealed class SpriteArt : IDisposable
         {
             foreach (var art in all)
             {
-                if (art.Pending is not null || art.Staging is not null)
-                    return true;
+                if (art.Pending is not null || art.Staging is not null) return true;
             }
             return false;
         }
@@ -95,8 +92,7 @@ internal sealed class SpriteArt : IDisposable
     /// <summary>Takes over the head start's work where it rasterised at this art's scale.</summary>
     public void Adopt(EarlyArt? early)
     {
-        if (early is null || MathF.Abs(early.Scale - Scale) > 1e-5f)
-            return;
+        if (early is null || MathF.Abs(early.Scale - Scale) > 1e-5f) return;
         foreach (var (name, task) in early.Pending)
         {
             if (byName.TryGetValue(name, out var art) && art.Pending is null && art.Pages.Length == 0)
@@ -109,8 +105,7 @@ internal sealed class SpriteArt : IDisposable
     {
         foreach (var name in names)
         {
-            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0)
-                Start(art, parallelism);
+            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0) Start(art, parallelism);
         }
     }
 
@@ -122,13 +117,11 @@ internal sealed class SpriteArt : IDisposable
     {
         foreach (var art in all)
         {
-            if (names.Contains(art.Name))
-                continue;
+            if (names.Contains(art.Name)) continue;
             art.Pending = null;
             art.Staging?.Upload.Cancel();
             art.Staging = null;
-            if (art.Pages.Length > 0)
-                Version++;
+            if (art.Pages.Length > 0) Version++;
             Unload(art.Pages);
             art.Pages = [];
             art.Rects = [];
@@ -141,8 +134,7 @@ internal sealed class SpriteArt : IDisposable
     {
         foreach (var name in names)
         {
-            if (byName.TryGetValue(name, out var art))
-                EnsureReady(art);
+            if (byName.TryGetValue(name, out var art)) EnsureReady(art);
         }
     }
 
@@ -158,15 +150,13 @@ internal sealed class SpriteArt : IDisposable
         for (int i = 0; i < all.Count; i++)
         {
             var art = all[i];
-            if (art.Pending is { IsCompleted: true } && art.Staging is null)
-                Stage(art);
+            if (art.Pending is { IsCompleted: true } && art.Staging is null) Stage(art);
             if (art.Staging is { } staging && budget > 0)
             {
                 long sent = staging.Upload.Step(budget);
                 budget -= sent;
                 bytesSinceRelease += sent;
-                if (staging.Upload.Done)
-                    SwapIn(art);
+                if (staging.Upload.Done) SwapIn(art);
             }
             rescaling |= (art.Pending is not null || art.Staging is not null) && art.Pages.Length > 0;
         }
@@ -191,11 +181,9 @@ internal sealed class SpriteArt : IDisposable
     /// <summary>Takes a new wanted scale when it differs from the current one by more than <see cref="RescaleFactor"/>.</summary>
     public bool UpdateScale(float wanted)
     {
-        if (!(wanted > 0f))
-            return false;
+        if (!(wanted > 0f)) return false;
         float ratio = wanted / Scale;
-        if (ratio < RescaleFactor && ratio > 1f / RescaleFactor)
-            return false;
+        if (ratio < RescaleFactor && ratio > 1f / RescaleFactor) return false;
         Scale = wanted;
         return true;
     }
@@ -206,12 +194,9 @@ internal sealed class SpriteArt : IDisposable
         var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
         page = default;
         source = default;
-        if (art is null)
-            return false;
-        if (art.Pages.Length == 0)
-            EnsureReady(art);
-        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } rect)
-            return false;
+        if (art is null) return false;
+        if (art.Pages.Length == 0) EnsureReady(art);
+        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } rect) return false;
         page = art.Pages[rect.Page];
         source = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         return true;
@@ -241,8 +226,7 @@ internal sealed class SpriteArt : IDisposable
 
     void Start(CollectionArt art, int parallelism)
     {
-        if (art.Pending is not null || art.Failed)
-            return;
+        if (art.Pending is not null || art.Failed) return;
         float scale = Scale;
         var files = art.Sprites.Select(d => new SpriteFile(d.name, d.path)).ToArray();
         art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
@@ -251,8 +235,7 @@ internal sealed class SpriteArt : IDisposable
     /// <summary>The collection is needed this frame: whatever is still under way for it is finished now.</summary>
     void EnsureReady(CollectionArt art)
     {
-        if (art.Pages.Length > 0 || art.Failed)
-            return;
+        if (art.Pages.Length > 0 || art.Failed) return;
         if (art.Staging is null)
         {
             Start(art, Environment.ProcessorCount);
@@ -284,8 +267,7 @@ internal sealed class SpriteArt : IDisposable
         if (!art.ProblemsTold)
         {
             art.ProblemsTold = true;
-            foreach (var problem in result.Problems)
-                log(problem);
+            foreach (var problem in result.Problems) log(problem);
         }
         art.Staging = new Staged(result, new StagedUpload(result.Layout.Pages));
     }
@@ -308,8 +290,7 @@ internal sealed class SpriteArt : IDisposable
     {
         var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
         band = default;
-        if (art is null || (uint)id >= (uint)art.Opaque.Length)
-            return false;
+        if (art is null || (uint)id >= (uint)art.Opaque.Length) return false;
         band = art.Opaque[id];
         return band.Any;
     }
@@ -338,8 +319,7 @@ internal sealed class SpriteArt : IDisposable
 
     static void Unload(Texture2D[] pages)
     {
-        foreach (var page in pages)
-            Raylib.UnloadTexture(page);
+        foreach (var page in pages) Raylib.UnloadTexture(page);
     }
 
     sealed class CollectionArt(string name, SpriteDefinition[] sprites)

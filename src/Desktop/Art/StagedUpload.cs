@@ -8,7 +8,7 @@ namespace Desktop;
 /// Each page's texture is made empty first and filled band by band; <see cref="Step"/> uploads up to a byte
 /// budget and says when every page is up. Main thread only, like every raylib call.
 /// </summary>
-internal sealed class StagedUpload
+sealed class StagedUpload
 {
     readonly IReadOnlyList<RgbaImage> images;
     readonly Texture2D[] textures;
@@ -32,8 +32,7 @@ internal sealed class StagedUpload
         while (!Done && spent < budgetBytes)
         {
             var image = images[page];
-            if (row == 0)
-                textures[page] = EmptyTexture(image.Width, image.Height);
+            if (row == 0) textures[page] = EmptyTexture(image.Width, image.Height);
             int rowBytes = image.Width * 4;
             int rows = (int)Math.Clamp((budgetBytes - spent) / rowBytes, 1, image.Height - row);
             fixed (byte* pixels = &image.Pixels[row * rowBytes])
@@ -56,8 +55,7 @@ internal sealed class StagedUpload
     public void Cancel()
     {
         int made = Math.Min(images.Count, row > 0 ? page + 1 : page);
-        for (int p = 0; p < made; p++)
-            Raylib.UnloadTexture(textures[p]);
+        for (int p = 0; p < made; p++) Raylib.UnloadTexture(textures[p]);
         page = images.Count;
     }
 

@@ -1,4 +1,4 @@
 namespace Desktop;
 
 /// <summary>An art file that cannot be turned into pixels; the message starts with the file's name when known.</summary>
-internal sealed class SvgRasterException(string message, Exception? inner = null) : Exception(message, inner);
+sealed class SvgRasterException(string message, Exception? inner = null) : Exception(message, inner);

@@ -8,7 +8,7 @@ namespace Desktop;
 /// each sprite once per pixel density and packs the result into an atlas.
 /// Text inside an SVG draws nothing (there is no default font): titles and labels come from <see cref="TextRasterizer"/>.
 /// </summary>
-internal sealed class SvgRasterizer
+sealed class SvgRasterizer
 {
     /// <param name="maxSide">Art that would come out wider or taller than this is drawn at the largest scale that fits.</param>
     public RgbaImage RasterizeFile(string path, float scale, int maxSide = SkiaPixels.MaxSide) =>
@@ -31,8 +31,7 @@ internal sealed class SvgRasterizer
         if (!(scale > 0f) || float.IsInfinity(scale))
             throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
         var name = sourceName ?? "SVG text";
-        if (string.IsNullOrWhiteSpace(svgText))
-            throw new SvgRasterException($"{name}: the document is empty");
+        if (string.IsNullOrWhiteSpace(svgText)) throw new SvgRasterException($"{name}: the document is empty");
 
         using var svg = new SKSvg();
         SKPicture? picture;
@@ -44,8 +43,7 @@ internal sealed class SvgRasterizer
         {
             throw new SvgRasterException($"{name}: not a readable SVG document ({e.Message})", e);
         }
-        if (picture is null)
-            throw new SvgRasterException($"{name}: not a readable SVG document");
+        if (picture is null) throw new SvgRasterException($"{name}: not a readable SVG document");
 
         var bounds = picture.CullRect;
         if (!(bounds.Width > 0f && bounds.Height > 0f))
@@ -59,11 +57,9 @@ internal sealed class SvgRasterizer
         if (width > SkiaPixels.MaxSide || height > SkiaPixels.MaxSide)
             throw new SvgRasterException($"{name}: {width}x{height} px at scale {scale} is larger than {SkiaPixels.MaxSide} px");
 
-        if (bands <= 0)
-            bands = Math.Clamp(width * height / PixelsPerBand, 1, MaxBands);
+        if (bands <= 0) bands = Math.Clamp(width * height / PixelsPerBand, 1, MaxBands);
         bands = Math.Min(bands, height);
-        if (bands == 1)
-            return RenderBand(picture, bounds, width, height, 0, height);
+        if (bands == 1) return RenderBand(picture, bounds, width, height, 0, height);
         return RenderInBands(picture, bounds, width, height, bands);
     }
 
@@ -72,10 +68,10 @@ internal sealed class SvgRasterizer
     /// bands on several threads it is ready in a fraction of that. A picture plays back the same on any thread,
     /// and a band sees exactly the pixels the whole image would have there.
     /// </summary>
-    private const int PixelsPerBand = 40_000;
-    private const int MaxBands = 8;
+    const int PixelsPerBand = 40_000;
+    const int MaxBands = 8;
 
-    private static RgbaImage RenderInBands(SKPicture picture, SKRect bounds, int width, int height, int bands)
+    static RgbaImage RenderInBands(SKPicture picture, SKRect bounds, int width, int height, int bands)
     {
         var pixels = new byte[width * height * 4];
         int rowsPerBand = (height + bands - 1) / bands;
@@ -83,15 +79,14 @@ internal sealed class SvgRasterizer
         {
             int top = band * rowsPerBand;
             int rows = Math.Min(rowsPerBand, height - top);
-            if (rows <= 0)
-                return;
+            if (rows <= 0) return;
             var part = RenderBand(picture, bounds, width, height, top, rows);
             Buffer.BlockCopy(part.Pixels, 0, pixels, top * width * 4, part.Pixels.Length);
         });
         return new RgbaImage(width, height, pixels);
     }
 
-    private static RgbaImage RenderBand(SKPicture picture, SKRect bounds, int width, int height, int top, int rows)
+    static RgbaImage RenderBand(SKPicture picture, SKRect bounds, int width, int height, int top, int rows)
     {
         using var surface = SkiaPixels.CreateSurface(width, rows);
         var canvas = surface.Canvas;
@@ -103,6 +98,6 @@ internal sealed class SvgRasterizer
         return SkiaPixels.ReadStraightAlpha(surface, width, rows);
     }
 
-    private static int PixelSize(float documentSize, float scale) =>
+    static int PixelSize(float documentSize, float scale) =>
         Math.Max(1, (int)MathF.Ceiling(documentSize * scale - 0.001f));
 }

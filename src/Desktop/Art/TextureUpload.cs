@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>Straight-alpha RGBA pixels to a GPU texture (main thread only: raylib is not thread-safe).</summary>
-internal static class TextureUpload
+static class TextureUpload
 {
     public static unsafe Texture2D FromRgba(RgbaImage image, bool repeat = false)
     {

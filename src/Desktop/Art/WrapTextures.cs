@@ -9,7 +9,7 @@ namespace Desktop;
 /// rasterised on a worker thread and the old texture is drawn stretched until it is ready, so a resize does not
 /// stall a frame. Textures of sprites a scene no longer shows can be let go (<see cref="Keep"/>).
 /// </summary>
-internal sealed class WrapTextures(Action<string> log) : IDisposable
+sealed class WrapTextures(Action<string> log) : IDisposable
 {
     readonly Dictionary<SpriteDefinition, Entry> entries = [];
     readonly SvgRasterizer rasterizer = new();
@@ -23,8 +23,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
     {
         if (entries.TryGetValue(def, out var entry))
         {
-            if (!entry.Failed)
-                Rescale(def, entry, scale);
+            if (!entry.Failed) Rescale(def, entry, scale);
             texture = entry.Texture;
             return !entry.Failed;
         }
@@ -39,10 +38,8 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
     {
         foreach (var (def, entry) in entries)
         {
-            if (keep.Contains(def))
-                continue;
-            if (!entry.Failed)
-                Raylib.UnloadTexture(entry.Texture);
+            if (keep.Contains(def)) continue;
+            if (!entry.Failed) Raylib.UnloadTexture(entry.Texture);
             entries.Remove(def);
         }
     }
@@ -51,8 +48,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
     {
         foreach (var entry in entries.Values)
         {
-            if (!entry.Failed)
-                Raylib.UnloadTexture(entry.Texture);
+            if (!entry.Failed) Raylib.UnloadTexture(entry.Texture);
         }
         entries.Clear();
     }
@@ -87,8 +83,7 @@ internal sealed class WrapTextures(Action<string> log) : IDisposable
 
     Entry Make(SpriteDefinition def, float scale)
     {
-        if (def.path.Length == 0)
-            return new Entry { Scale = scale, Failed = true };
+        if (def.path.Length == 0) return new Entry { Scale = scale, Failed = true };
         try
         {
             return new Entry { Texture = TextureUpload.FromRgba(rasterizer.RasterizeFile(def.path, scale, CollectionRaster.MaxPageSize), repeat: true), Scale = scale };

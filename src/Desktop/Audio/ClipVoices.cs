@@ -6,7 +6,7 @@ namespace Desktop;
 /// One clip's one-shot sounds: the sound loaded from its PCM, plus aliases that share its samples so the same
 /// clip can overlap itself (quick taps on a button). Past <see cref="MaxVoices"/> the oldest one restarts.
 /// </summary>
-internal sealed class ClipVoices(Sound sound)
+sealed class ClipVoices(Sound sound)
 {
     public const int MaxVoices = 6;
 
@@ -18,8 +18,7 @@ internal sealed class ClipVoices(Sound sound)
     {
         foreach (var s in voices)
         {
-            if (!Raylib.IsSoundPlaying(s))
-                return s;
+            if (!Raylib.IsSoundPlaying(s)) return s;
         }
         if (voices.Count < MaxVoices)
         {
@@ -35,8 +34,7 @@ internal sealed class ClipVoices(Sound sound)
 
     public void Unload()
     {
-        for (int i = voices.Count - 1; i >= 1; i--)
-            Raylib.UnloadSoundAlias(voices[i]);
+        for (int i = voices.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(voices[i]);
         Raylib.UnloadSound(voices[0]);
         voices.Clear();
     }

@@ -8,7 +8,7 @@ namespace Desktop;
 /// (the game then plays silently, as it should); --verbose lets them through for whoever is chasing a sound
 /// problem. The C-level stderr is pointed at /dev/null for the duration and put back afterwards.
 /// </summary>
-internal static partial class DriverNoise
+static partial class DriverNoise
 {
     const int StandardError = 2;
     const int WriteOnly = 1;
@@ -25,8 +25,7 @@ internal static partial class DriverNoise
                 if (devNull >= 0)
                 {
                     saved = Dup(StandardError);
-                    if (saved >= 0)
-                        Dup2(devNull, StandardError);
+                    if (saved >= 0) Dup2(devNull, StandardError);
                     Close(devNull);
                 }
             }

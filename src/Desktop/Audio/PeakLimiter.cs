@@ -10,7 +10,7 @@ namespace Desktop;
 /// <para>Runs on the audio thread, on interleaved float frames; it allocates nothing after construction, and while
 /// nothing in the delay is too loud (nearly always: the voices play with headroom) a frame costs a peak and a copy.</para>
 /// </summary>
-internal sealed class PeakLimiter
+sealed class PeakLimiter
 {
     public const float Ceiling = 0.9f;  // about -1 dB under full scale
     public const int Lookahead = 64;    // 1.5 ms at 44.1 kHz
@@ -39,15 +39,13 @@ internal sealed class PeakLimiter
         for (int f = 0; f + channels <= frames.Length; f += channels)
         {
             float peak = 0f;
-            for (int c = 0; c < channels; c++)
-                peak = MathF.Max(peak, MathF.Abs(frames[f + c]));
+            for (int c = 0; c < channels; c++) peak = MathF.Max(peak, MathF.Abs(frames[f + c]));
             float needed = peak > Ceiling ? Ceiling / peak : 1f;
             // Neither the frame leaving now nor any still in the delay may leave louder than the ceiling.
             float lowest = needed;
             if (loudInDelay > 0)
             {
-                foreach (float need in needs)
-                    lowest = MathF.Min(lowest, need);
+                foreach (float need in needs) lowest = MathF.Min(lowest, need);
             }
             loudInDelay += (needed < 1f ? 1 : 0) - (needs[write] < 1f ? 1 : 0);
             needs[write] = needed;

@@ -18,7 +18,7 @@ namespace Desktop;
 /// asked for before its samples are ready starts a frame or so late instead of stalling the frame. A voice
 /// handle names a slot and the slot's use count, so a stale handle never stops a later sound.
 /// </summary>
-internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 {
     const int Slots = 128;
     const int StreamBufferFrames = 16384; // each of a stream's two halves: 0.37 s
@@ -55,20 +55,17 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Opens the device (main thread); with one, renders every clip's samples on worker threads.</summary>
     public void Open()
     {
-        if (opened)
-            return;
+        if (opened) return;
         opened = true;
         // raylib's own warning of a missing device goes to stdout, past the stderr hush: it is quieted the same way.
-        if (!Verbose)
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        if (!Verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         DriverNoise.Hush(Verbose, Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
             // Nothing will play: forget what waited for the device.
-            for (int i = 0; i < Slots; i++)
-                voices[i].InUse = false;
+            for (int i = 0; i < Slots; i++) voices[i].InUse = false;
             return;
         }
         // A looping stream is refilled once a frame; raylib's own buffers (about 33 ms a half) run dry on any frame
@@ -78,8 +75,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         rendering = Task.Run(() => Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = 4 }, clip =>
         {
             _ = clip.Samples;
-            lock (rendered)
-                rendered.Add(clip);
+            lock (rendered) rendered.Add(clip);
         }));
     }
 
@@ -103,11 +99,9 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop, bool music)
     {
-        if (opened && !Ready)
-            return -1;
+        if (opened && !Ready) return -1;
         int slot = FreeSlot();
-        if (slot < 0)
-            return -1;
+        if (slot < 0) return -1;
         ref var v = ref voices[slot];
         v = new Voice
         {
@@ -119,22 +113,19 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
             Clip = clip,
             Waiting = !IsRendered(clip),
         };
-        if (!v.Waiting)
-            Start(slot);
+        if (!v.Waiting) Start(slot);
         return v.Generation * Slots + slot;
     }
 
     public void Stop(int voice)
     {
-        if (!TryFind(voice, out int slot))
-            return;
+        if (!TryFind(voice, out int slot)) return;
         Release(slot);
     }
 
     public void SetVolume(int voice, float volume)
     {
-        if (!TryFind(voice, out int slot))
-            return;
+        if (!TryFind(voice, out int slot)) return;
         voices[slot].Volume = volume;
         Apply(slot);
     }
@@ -142,22 +133,23 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Feeds the music streams and frees the slots of finished one-shots. Once per frame.</summary>
     public void Update()
     {
-        if (!Ready)
-            return;
+        if (!Ready) return;
         for (int i = 0; i < Slots; i++)
         {
             ref var v = ref voices[i];
-            if (!v.InUse)
-                continue;
+            if (!v.InUse) continue;
             if (v.Waiting)
             {
-                if (IsRendered(v.Clip!))
-                    Start(i);
+                if (IsRendered(v.Clip!)) Start(i);
             }
             else if (v.IsStream)
+            {
                 Raylib.UpdateMusicStream(v.Stream);
+            }
             else if (!Raylib.IsSoundPlaying(v.Sound))
+            {
                 v.InUse = false;
+            }
         }
     }
 
@@ -165,20 +157,16 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         try { rendering?.Wait(); }
         catch (AggregateException) { }
-        if (!Ready)
-            return;
+        if (!Ready) return;
         for (int i = 0; i < Slots; i++)
         {
-            if (voices[i].InUse)
-                Release(i);
+            if (voices[i].InUse) Release(i);
         }
-        foreach (var clip in oneShots.Values)
-            clip.Unload();
+        foreach (var clip in oneShots.Values) clip.Unload();
         oneShots.Clear();
         Raylib.DetachAudioMixedProcessor(&LimitMix);
         Raylib.CloseAudioDevice();
-        foreach (var wav in wavs.Values)
-            wav.Dispose();
+        foreach (var wav in wavs.Values) wav.Dispose();
         wavs.Clear();
     }
 
@@ -216,12 +204,9 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     bool IsRendered(AudioClip clip)
     {
-        if (rendering is null)
-            return false;
-        if (rendering.IsCompleted)
-            return true;
-        lock (rendered)
-            return rendered.Contains(clip);
+        if (rendering is null) return false;
+        if (rendering.IsCompleted) return true;
+        lock (rendered) return rendered.Contains(clip);
     }
 
     float Loudness(in Voice v) => muted ? 0f : Math.Clamp(v.Volume, 0f, 1f) * (v.IsMusicGroup ? musicVolume : effectsVolume) * MixHeadroom;
@@ -229,20 +214,16 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     void Apply(int slot)
     {
         ref var v = ref voices[slot];
-        if (v.Waiting)
-            return;
-        if (v.IsStream)
-            Raylib.SetMusicVolume(v.Stream, Loudness(v));
-        else
-            Raylib.SetSoundVolume(v.Sound, Loudness(v));
+        if (v.Waiting) return;
+        if (v.IsStream) Raylib.SetMusicVolume(v.Stream, Loudness(v));
+        else Raylib.SetSoundVolume(v.Sound, Loudness(v));
     }
 
     void ApplyVolumes()
     {
         for (int i = 0; i < Slots; i++)
         {
-            if (voices[i].InUse)
-                Apply(i);
+            if (voices[i].InUse) Apply(i);
         }
     }
 
@@ -256,8 +237,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         for (int i = 0; i < Slots; i++)
         {
-            if (!voices[i].InUse)
-                return i;
+            if (!voices[i].InUse) return i;
         }
         return -1;
     }
@@ -295,8 +275,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     ClipVoices VoicesOf(AudioClip clip)
     {
-        if (oneShots.TryGetValue(clip, out var found))
-            return found;
+        if (oneShots.TryGetValue(clip, out var found)) return found;
         var samples = clip.Samples;
         Sound sound;
         fixed (short* pcm = samples)
@@ -318,8 +297,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
 
     WavImage WavOf(AudioClip clip)
     {
-        if (!wavs.TryGetValue(clip, out var wav))
-            wavs[clip] = wav = new WavImage(clip.Samples, clip.frequency);
+        if (!wavs.TryGetValue(clip, out var wav)) wavs[clip] = wav = new WavImage(clip.Samples, clip.frequency);
         return wav;
     }
 

@@ -11,7 +11,7 @@ namespace Desktop;
 /// sit about 11 dB under the effects' loudest on a recording of a playthrough, so a tap's reward sound always
 /// stands out over the tune.</para>
 /// </summary>
-internal sealed class Volumes
+sealed class Volumes
 {
     public const int DefaultMusic = 70;
     public const int DefaultEffects = 100;
@@ -57,8 +57,7 @@ internal sealed class Volumes
     public bool FollowKeys(InputState input)
     {
         bool up = input.GetKeyDown(KeyCode.Equals), down = input.GetKeyDown(KeyCode.Minus);
-        if (!up && !down)
-            return false;
+        if (!up && !down) return false;
         int step = (up ? KeyStep : 0) - (down ? KeyStep : 0);
         if (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift))
         {
@@ -72,8 +71,7 @@ internal sealed class Volumes
     void Set(ref int level, int value)
     {
         value = Math.Clamp(value, 0, 100);
-        if (value == level)
-            return;
+        if (value == level) return;
         level = value;
         Changed?.Invoke();
     }

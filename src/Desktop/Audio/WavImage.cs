@@ -7,7 +7,7 @@ namespace Desktop;
 /// A clip as a WAV file in native memory, for raylib's music streams. The stream decodes from this memory while
 /// it plays, so the memory must outlive every stream made from it (the owner frees it at shut-down).
 /// </summary>
-internal sealed unsafe class WavImage : IDisposable
+sealed unsafe class WavImage : IDisposable
 {
     public const int HeaderSize = 44;
 
@@ -21,8 +21,7 @@ internal sealed unsafe class WavImage : IDisposable
         if (!BitConverter.IsLittleEndian)
         {
             var pcm = MemoryMarshal.Cast<byte, short>(bytes[HeaderSize..]);
-            for (int i = 0; i < pcm.Length; i++)
-                pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
+            for (int i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReverseEndianness(pcm[i]);
         }
     }
 
@@ -51,8 +50,7 @@ internal sealed unsafe class WavImage : IDisposable
 
     public void Dispose()
     {
-        if (Data is null)
-            return;
+        if (Data is null) return;
         NativeMemory.Free(Data);
         Data = null;
     }

@@ -13,7 +13,7 @@ namespace Desktop;
 /// an interstitial or video card dims the whole window and shows a framed picture, "Tap anywhere to close",
 /// a bar for the time left and a large round close button at its corner. A tap anywhere closes the card.
 /// </summary>
-internal sealed class AdOverlay(TextTextures texts, StringTable strings)
+sealed class AdOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color StripTop = new(255, 247, 226, 255);
     static readonly Color StripBottom = new(255, 233, 196, 255);
@@ -48,10 +48,8 @@ internal sealed class AdOverlay(TextTextures texts, StringTable strings)
 
     public void Draw(AdStandIn ads, in WindowLayout layout, in WorldView view)
     {
-        if (ads.BannerVisible && layout.HasBanner)
-            DrawBanner(layout, ads.BannerAtTop, view);
-        if (ads.CardUp)
-            DrawCard(ads, layout, view);
+        if (ads.BannerVisible && layout.HasBanner) DrawBanner(layout, ads.BannerAtTop, view);
+        if (ads.CardUp) DrawCard(ads, layout, view);
     }
 
     void DrawBanner(in WindowLayout layout, bool atTop, in WorldView view)
@@ -145,8 +143,7 @@ internal sealed class AdOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawCircleV(new Vector2(frame.X + frame.Width * 0.8f, frame.Y + frame.Height * 1.5f), frame.Height * 0.85f, HillBack);
         Raylib.DrawCircleV(new Vector2(frame.X + frame.Width * 0.25f, frame.Y + frame.Height * 1.6f), frame.Height * 0.9f, Hill);
         Raylib.EndScissorMode();
-        if (!video)
-            return;
+        if (!video) return;
         var c = new Vector2(frame.X + frame.Width / 2f, frame.Y + frame.Height / 2f);
         float r = frame.Height * 0.22f;
         Raylib.DrawCircleV(c, r + 4f * u, Ink);

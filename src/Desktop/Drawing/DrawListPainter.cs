@@ -11,7 +11,7 @@ namespace Desktop;
 /// screen y runs down, so rotations turn the other way and a pivot's y is measured from the top. A steady frame
 /// allocates nothing: textures are cached and the lookups are by id.
 /// </summary>
-internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures texts, SpriteLibrary library)
+sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures texts, SpriteLibrary library)
 {
     /// <summary>A tiled sprite stops here, whatever its size asks for.</summary>
     const int MaxTiles = 4096;
@@ -50,10 +50,8 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
                 case DrawKind.Quad: DrawQuad(item, view); break;
                 case DrawKind.Text: DrawText(item, view); break;
                 case DrawKind.Particle:
-                    if (item.spriteId < 0)
-                        DrawDot(item, view);
-                    else
-                        DrawSprite(item, -1, view);
+                    if (item.spriteId < 0) DrawDot(item, view);
+                    else DrawSprite(item, -1, view);
                     break;
             }
         }
@@ -63,8 +61,7 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     /// <param name="index">The item's place in the draw order, or -1 for a particle (never cut).</param>
     void DrawSprite(in DrawItem item, int index, in WorldView view)
     {
-        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source))
-            return;
+        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source)) return;
         var box = Box.Of(item, item.pivot, view);
         if (index >= 0 && item.rotationZ == 0f && !box.FlipY && occluders.Count > 0)
         {
@@ -97,16 +94,13 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     /// <summary>The art repeats at its own size from the area's lower-left corner; the last row and column are cut.</summary>
     void DrawTiled(in DrawItem item, in WorldView view)
     {
-        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source))
-            return;
+        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source)) return;
         var tile = item.tileSize;
-        if (!(tile.X > 0f && tile.Y > 0f))
-            return;
+        if (!(tile.X > 0f && tile.Y > 0f)) return;
         var box = Box.Of(item, item.pivot, view);
         int columns = (int)MathF.Ceiling(item.size.X / tile.X - 1e-4f);
         int rows = (int)MathF.Ceiling(item.size.Y / tile.Y - 1e-4f);
-        if (columns <= 0 || rows <= 0 || (long)columns * rows > MaxTiles)
-            return;
+        if (columns <= 0 || rows <= 0 || (long)columns * rows > MaxTiles) return;
         float unitX = box.Dest.Width / item.size.X, unitY = box.Dest.Height / item.size.Y; // pixels per local unit
         var tint = Tint(item.color);
         for (int row = 0; row < rows; row++)
@@ -121,8 +115,7 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
                 float partX = MathF.Min(1f, (item.size.X - left) / tile.X);
                 float width = partX * tile.X * unitX;
                 float x = left * unitX;
-                if (box.FlipX)
-                    x = box.Dest.Width - x - width;
+                if (box.FlipX) x = box.Dest.Width - x - width;
                 float y = box.FlipY ? box.Dest.Height - top - height : top;
                 // Only the lower part of a cut row's art shows, and the left part of a cut column's.
                 var cut = new Rectangle(source.X, source.Y + source.Height * (1f - part), source.Width * partX, source.Height * part);
@@ -136,8 +129,7 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     void DrawQuad(in DrawItem item, in WorldView view)
     {
         var def = library.GetSprite(item.collection, item.spriteId);
-        if (def is null || !wraps.TryGet(def, art.Scale, out var texture))
-            return;
+        if (def is null || !wraps.TryGet(def, art.Scale, out var texture)) return;
         float u = item.uvOffset.X - MathF.Floor(item.uvOffset.X), v = item.uvOffset.Y - MathF.Floor(item.uvOffset.Y);
         var source = new Rectangle(u * texture.Width, -v * texture.Height, texture.Width, texture.Height);
         var box = Box.Of(item, new Vector2(0.5f, 0.5f), view);
@@ -146,13 +138,11 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
 
     void DrawText(in DrawItem item, in WorldView view)
     {
-        if (item.source is not TextMesh mesh || item.text is null)
-            return;
+        if (item.source is not TextMesh mesh || item.text is null) return;
         var image = texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
         float stretch = image.ScaleFor(view.PixelsPerUnit); // 1 unless the new size is still to be made
         float sx = MathF.Abs(item.scale.X) * stretch, sy = MathF.Abs(item.scale.Y) * stretch;
-        if (sx == 0f || sy == 0f)
-            return;
+        if (sx == 0f || sy == 0f) return;
         var at = view.ToWindow(item.position.X, item.position.Y);
         var texture = image.Texture;
         var dest = new Rectangle(at.X, at.Y, texture.Width * sx, texture.Height * sy);
@@ -166,8 +156,7 @@ internal sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTex
     void DrawDot(in DrawItem item, in WorldView view)
     {
         float radius = MathF.Abs(item.size.X * item.scale.X) * view.PixelsPerUnit / 2f;
-        if (radius <= 0f)
-            return;
+        if (radius <= 0f) return;
         var centre = view.ToWindow(item.position.X, item.position.Y);
         var tint = Tint(item.color);
         Raylib.DrawCircleV(centre, radius, tint);

@@ -8,7 +8,7 @@ namespace Desktop;
 /// The raylib calls of one painted frame, kept so the window benchmark can replay exactly the same textures and
 /// rectangles, in the same order, in a bare loop and compare what the engine's side of a frame costs.
 /// </summary>
-internal sealed class DrawRecording
+sealed class DrawRecording
 {
     readonly List<Call> calls = [];
 
@@ -53,10 +53,8 @@ internal sealed class DrawRecording
     {
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
         {
-            if (c.IsCircle)
-                Raylib.DrawCircleV(new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, c.Tint);
-            else
-                Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+            if (c.IsCircle) Raylib.DrawCircleV(new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, c.Tint);
+            else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
         }
     }
 

@@ -14,7 +14,7 @@ namespace Desktop;
 /// button. The question names the next number to tap ("gate.question" with "number.11" … "number.19" of the
 /// string table). Positions come from <see cref="GateLayout"/>, the same the gate hit-tests with.
 /// </summary>
-internal sealed class GateOverlay(TextTextures texts, StringTable strings)
+sealed class GateOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color Dim = new(24, 34, 72, 175);
     static readonly Color Fill = new(255, 140, 38, 255);
@@ -48,8 +48,7 @@ internal sealed class GateOverlay(TextTextures texts, StringTable strings)
 
     public void Draw(GrownUpGate gate, in WorldView view)
     {
-        if (!gate.IsUp)
-            return;
+        if (!gate.IsUp) return;
         var vp = view.Viewport;
         var layout = new GateLayout(vp.Width, vp.Height);
         var origin = new Vector2(vp.X, vp.Y);

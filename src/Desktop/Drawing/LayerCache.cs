@@ -12,7 +12,7 @@ namespace Desktop;
 /// the art changes. A camera pan or a resize simply draws everything as before until the view has held still as
 /// long. The texture is composed so its alpha stays 1 everywhere, so drawing it is the same as drawing the layers.
 /// </summary>
-internal sealed class LayerCache : IDisposable
+sealed class LayerCache : IDisposable
 {
     /// <summary>Fewer layers than this are not worth a texture of the window's size.</summary>
     public const int MinLayers = 3;
@@ -43,8 +43,7 @@ internal sealed class LayerCache : IDisposable
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = key;
-        if (cached > 0 && (cached > stillCount || key != cachedView))
-            cached = 0;
+        if (cached > 0 && (cached > stillCount || key != cachedView)) cached = 0;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         if (cached == 0 && stillCount >= MinLayers && viewSteadyFor >= StillLayers.StableFrames)
             Compose(painter, items[..stillCount], view, background, key);
@@ -54,8 +53,7 @@ internal sealed class LayerCache : IDisposable
     /// <summary>Draws the composed picture over the viewport (in place of the clear and the covered layers).</summary>
     public void Draw(Viewport viewport, DrawRecording? recording)
     {
-        if (Covered == 0)
-            return;
+        if (Covered == 0) return;
         var tex = target.Texture;
         // Render textures are stored upside down.
         var source = new Rectangle(viewport.X, tex.Height - viewport.Y - viewport.Height, viewport.Width, -viewport.Height);
@@ -66,8 +64,7 @@ internal sealed class LayerCache : IDisposable
 
     public void Dispose()
     {
-        if (hasTarget)
-            Raylib.UnloadRenderTexture(target);
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
     }
 

@@ -11,7 +11,7 @@ namespace Desktop;
 /// and the picture stays the same (a few pixels along a cut may differ by a step of rounding). A frame's bands
 /// live in one reused array.
 /// </summary>
-internal sealed class Occluders
+sealed class Occluders
 {
     Band[] bands = new Band[32];
     int count;
@@ -25,10 +25,8 @@ internal sealed class Occluders
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
-            if (item.kind != DrawKind.Sprite || item.rotationZ != 0f || item.color.a < 1f)
-                continue;
-            if (!art.TryGetOpaque(item.collection, item.spriteId, out var rows))
-                continue;
+            if (item.kind != DrawKind.Sprite || item.rotationZ != 0f || item.color.a < 1f) continue;
+            if (!art.TryGetOpaque(item.collection, item.spriteId, out var rows)) continue;
             var r = DrawListPainter.ScreenRect(item, view, out bool flipY);
             float top = flipY ? 1f - rows.Bottom : rows.Top, bottom = flipY ? 1f - rows.Top : rows.Bottom;
             Add(i, r.X, r.X + r.Width, r.Y + top * r.Height, r.Y + bottom * r.Height);
@@ -60,8 +58,7 @@ internal sealed class Occluders
             for (int b = 0; b < count; b++)
             {
                 ref readonly var band = ref bands[b];
-                if (band.Index <= index || band.Left > l || band.Right < r)
-                    continue;
+                if (band.Index <= index || band.Left > l || band.Right < r) continue;
                 if (band.Top <= top && band.Bottom > top)
                 {
                     top = band.Bottom;

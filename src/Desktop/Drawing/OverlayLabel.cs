@@ -5,7 +5,7 @@ namespace Desktop;
 /// of a 1280×720 view (scaled with the view's height). The game's tests check every language fits. With
 /// <see cref="Shrink"/>, words wider than the box are drawn smaller (a button's one word).
 /// </summary>
-internal sealed record OverlayLabel(string Key, float LinePixels, float BoxWidth, float BoxHeight, bool Shrink = false)
+sealed record OverlayLabel(string Key, float LinePixels, float BoxWidth, float BoxHeight, bool Shrink = false)
 {
     /// <summary>Sets a label's size and room for a view <paramref name="unit"/> design pixels per pixel, at <paramref name="pixelsPerUnit"/>.</summary>
     public void Apply(Engine.TextMesh mesh, float unit, float pixelsPerUnit)

@@ -8,7 +8,7 @@ namespace Desktop;
 /// The look the window's own cards share (the grown-up gate, the grown-ups' panel, the ad stand-in): one palette,
 /// and the big red close badge with its white cross.
 /// </summary>
-internal static class OverlayLook
+static class OverlayLook
 {
     public static readonly Color Shade = new(0, 0, 0, 70);
     public static readonly Color Ink = new(62, 44, 72, 255);

@@ -13,7 +13,7 @@ namespace Desktop;
 /// with its knob to the right when on, pale with its knob to the left when off), and the red close badge.
 /// Positions come from <see cref="ParentsLayout"/>, the same the panel hit-tests with.
 /// </summary>
-internal sealed class ParentsOverlay(TextTextures texts, StringTable strings)
+sealed class ParentsOverlay(TextTextures texts, StringTable strings)
 {
     static readonly Color Dim = new(24, 34, 72, 175);
     static readonly Color MusicFill = new(96, 170, 255, 255);
@@ -36,8 +36,7 @@ internal sealed class ParentsOverlay(TextTextures texts, StringTable strings)
 
     public void Draw(ParentsPanel panel, Volumes volumes, bool isFullScreen, in WorldView view)
     {
-        if (!panel.IsUp)
-            return;
+        if (!panel.IsUp) return;
         var vp = view.Viewport;
         var layout = new ParentsLayout(vp.Width, vp.Height);
         var origin = new Vector2(vp.X, vp.Y);
@@ -79,8 +78,7 @@ internal sealed class ParentsOverlay(TextTextures texts, StringTable strings)
         Raylib.DrawRectangleRounded(Grow(groove, 5f * u), 1f, 16, Ink);
         Raylib.DrawRectangleRounded(groove, 1f, 16, Track);
         var knob = origin + slider.KnobAt(level);
-        if (level > 0)
-            Raylib.DrawRectangleRounded(groove with { Width = knob.X - groove.X + t / 2f }, 1f, 16, fill);
+        if (level > 0) Raylib.DrawRectangleRounded(groove with { Width = knob.X - groove.X + t / 2f }, 1f, 16, fill);
         float r = held ? slider.KnobRadius - 3f * u : slider.KnobRadius;
         Raylib.DrawCircleV(knob + new Vector2(0f, 5f * u), r + 5f * u, Shade);
         Raylib.DrawCircleV(knob, r + 5f * u, Ink);

@@ -11,7 +11,7 @@ namespace Desktop;
 /// again. The engine runs on underneath, so its clock, its traces and a headless run know nothing of it.
 /// The fade's time is the window's frame time (the fixed step while screenshots are due, so they repeat).
 /// </summary>
-internal sealed class SceneFade : IDisposable
+sealed class SceneFade : IDisposable
 {
     public const float HalfSeconds = 0.25f;
     static readonly Color Shade = new(18, 18, 24, 255);

@@ -7,7 +7,7 @@ namespace Desktop;
 /// from the back, have looked the same for <see cref="StableFrames"/> frames in a row: those may be composed
 /// into one picture. The run stops at the first item that is not a plain sprite or that changed lately.
 /// </summary>
-internal sealed class StillLayers
+sealed class StillLayers
 {
     public const int StableFrames = 30;
 
@@ -19,8 +19,7 @@ internal sealed class StillLayers
     public int Track(ReadOnlySpan<DrawItem> items)
     {
         int n = 0;
-        while (n < items.Length && IsLayer(items[n]))
-            n++;
+        while (n < items.Length && IsLayer(items[n])) n++;
         Grow(n);
         int still = 0;
         bool counting = true;
@@ -29,10 +28,8 @@ internal sealed class StillLayers
             var layer = Layer.Of(items[i]);
             stableFor[i] = i < lastCount && last[i] == layer ? Math.Min(stableFor[i] + 1, StableFrames) : 0;
             last[i] = layer;
-            if (counting && stableFor[i] >= StableFrames)
-                still++;
-            else
-                counting = false;
+            if (counting && stableFor[i] >= StableFrames) still++;
+            else counting = false;
         }
         lastCount = n;
         return still;
@@ -42,8 +39,7 @@ internal sealed class StillLayers
 
     void Grow(int n)
     {
-        if (n <= last.Length)
-            return;
+        if (n <= last.Length) return;
         int size = Math.Max(n, last.Length * 2);
         Array.Resize(ref last, size);
         Array.Resize(ref stableFor, size);

@@ -11,7 +11,7 @@ namespace Desktop;
 /// A rasterised text block: the texture, and where the words sit inside it (the rest is outline and shadow room),
 /// made for <see cref="PixelsPerUnit"/>; drawn at another scale it is stretched by <see cref="ScaleFor"/>.
 /// </summary>
-internal readonly record struct TextImage(Texture2D Texture, float Margin, Vector2 BlockSize, float PixelsPerUnit)
+readonly record struct TextImage(Texture2D Texture, float Margin, Vector2 BlockSize, float PixelsPerUnit)
 {
     public float ScaleFor(float pixelsPerUnit) => PixelsPerUnit > 0f ? pixelsPerUnit / PixelsPerUnit : 1f;
 }
@@ -24,7 +24,7 @@ internal readonly record struct TextImage(Texture2D Texture, float Margin, Vecto
 /// After a resize every text needs a new size at once; a caller that can draw the old picture stretched meanwhile
 /// gets the new ones made <see cref="RemakesPerFrame"/> a frame, so the resize does not stall a frame.
 /// </summary>
-internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
+sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 {
     const int KeepFrames = 300;
     const int SweepEvery = 120;
@@ -60,8 +60,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
                 return old.Image;
             }
         }
-        if (latestBySizeless.ContainsKey(sizeless))
-            remadeThisFrame++;
+        if (latestBySizeless.ContainsKey(sizeless)) remadeThisFrame++;
         var image = Make(key, pixelsPerUnit);
         cache[key] = new Entry { Image = image, LastFrame = frame };
         latestBySizeless[sizeless] = key;
@@ -75,8 +74,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     {
         frame++;
         remadeThisFrame = 0;
-        if (frame % SweepEvery != 0)
-            return;
+        if (frame % SweepEvery != 0) return;
         foreach (var (key, entry) in cache)
         {
             if (frame - entry.LastFrame > KeepFrames)
@@ -92,8 +90,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in cache.Values)
-            Raylib.UnloadTexture(entry.Image.Texture);
+        foreach (var entry in cache.Values) Raylib.UnloadTexture(entry.Image.Texture);
         cache.Clear();
         latestBySizeless.Clear();
         rasterizer?.Dispose();
@@ -128,8 +125,7 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     TextImage Make(TextKey key, float pixelsPerUnit)
     {
-        if (rasterizer is null)
-            return MakeWithRaylibFont(key, pixelsPerUnit);
+        if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
         var style = FittedStyle(rasterizer, key);
         var pixels = rasterizer.Render(key.Text, style);
         float margin = TextRasterizer.Margin(style);
@@ -141,14 +137,12 @@ internal sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     internal static TextStyle FittedStyle(TextRasterizer rasterizer, TextKey key)
     {
         var style = StyleOf(key, key.LinePixels / rasterizer.LineHeightPerEm);
-        if (key.FitPixels <= 0)
-            return style;
+        if (key.FitPixels <= 0) return style;
         // Letter widths do not scale exactly with the size (hinting, rounding): measure again until it fits.
         for (int tries = 0; tries < 4; tries++)
         {
             float wide = rasterizer.Measure(key.Text, style).Width;
-            if (wide <= key.FitPixels)
-                break;
+            if (wide <= key.FitPixels) break;
             style = StyleOf(key, style.PixelSize * key.FitPixels / wide * 0.998f);
         }
         return style;

@@ -7,7 +7,7 @@ using RaylibButton = Raylib_cs.GamepadButton;
 namespace Desktop;
 
 /// <summary>What a gamepad reader reports: raylib's own readings, or a test's.</summary>
-internal interface IGamepadSource
+interface IGamepadSource
 {
     bool IsAvailable(int pad);
     bool IsDown(int pad, RaylibButton button);
@@ -21,7 +21,7 @@ internal interface IGamepadSource
 /// away is pulled out in the engine too, so everything it held is let go; one that comes is picked up on the
 /// frame it appears. What the pads then do in the game is the game's business.
 /// </summary>
-internal sealed class GamepadFeed(IGamepadSource source)
+sealed class GamepadFeed(IGamepadSource source)
 {
     // The Xbox layout on raylib's names: A is the lower face button, B the right one.
     static readonly (RaylibButton From, EngineButton To)[] Buttons =
@@ -57,8 +57,7 @@ internal sealed class GamepadFeed(IGamepadSource source)
             }
             present[pad] = true;
             input.SetGamepadConnected(pad, true);
-            foreach (var (from, to) in Buttons)
-                input.SetGamepadButton(pad, to, source.IsDown(pad, from));
+            foreach (var (from, to) in Buttons) input.SetGamepadButton(pad, to, source.IsDown(pad, from));
             input.SetGamepadStick(pad, new Vector2(source.Axis(pad, GamepadAxis.LeftX), -source.Axis(pad, GamepadAxis.LeftY)));
         }
     }

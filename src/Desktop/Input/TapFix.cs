@@ -6,12 +6,12 @@ namespace Desktop;
 /// button that changes at most once per frame and misses no press: a release with no press seen first becomes
 /// a press this frame and a release the next. Changes that arrive faster than one per frame wait their turn.
 /// </summary>
-internal sealed class TapFix
+sealed class TapFix
 {
     // More than this many queued changes means frames are far slower than the hand; drop whole taps.
-    private const int MaxPending = 4;
+    const int MaxPending = 4;
 
-    private int _pending; // queued changes, alternating, starting with the opposite of Down
+    int _pending; // queued changes, alternating, starting with the opposite of Down
 
     public bool Down { get; private set; }
     public bool WentDown { get; private set; }
@@ -22,12 +22,10 @@ internal sealed class TapFix
         bool queuedDown = Down ^ (_pending % 2 == 1);
         if (releasedThisFrame)
             _pending += queuedDown ? 1 : 2; // without a seen press it was a whole tap
-        else if (pressedThisFrame)
-            _pending += queuedDown ? 0 : 1;
+        else if (pressedThisFrame) _pending += queuedDown ? 0 : 1;
         else if (downNow != queuedDown)
             _pending += 1; // a change raylib did not report as an edge, e.g. across a focus loss
-        while (_pending > MaxPending)
-            _pending -= 2;
+        while (_pending > MaxPending) _pending -= 2;
 
         WentDown = false;
         WentUp = false;

@@ -14,7 +14,7 @@ namespace Desktop;
 /// the system's own count of releases (on X11, <see cref="X11ButtonWatch"/>), read right after each poll, tells when
 /// one went missing, and it is fed to the tap fix as a release with no press: a whole tap.</para>
 /// </summary>
-internal sealed class WindowInput : IDisposable
+sealed class WindowInput : IDisposable
 {
     static readonly (KeyboardKey From, KeyCode To)[] GameKeys =
     [
@@ -99,8 +99,7 @@ internal sealed class WindowInput : IDisposable
             }
             else if (Raylib.IsKeyReleased(from))
             {
-                if (!keptByHost[i])
-                    input.ReleaseKey(to);
+                if (!keptByHost[i]) input.ReleaseKey(to);
                 keptByHost[i] = false;
             }
         }
@@ -131,13 +130,11 @@ internal sealed class WindowInput : IDisposable
         if (tap.WentDown)
         {
             pressOnBanner = layout.InBanner(windowPoint);
-            if (!pressOnBanner)
-                input.PressMouse();
+            if (!pressOnBanner) input.PressMouse();
         }
         if (tap.WentUp)
         {
-            if (!pressOnBanner)
-                input.ReleaseMouse();
+            if (!pressOnBanner) input.ReleaseMouse();
             pressOnBanner = false;
         }
     }
@@ -145,11 +142,9 @@ internal sealed class WindowInput : IDisposable
     /// <summary>Call right after EndDrawing, where raylib polls, so both sources have seen the same events.</summary>
     public void AfterPoll()
     {
-        if (watch is null)
-            return;
+        if (watch is null) return;
         int releases = watch.ReadReleases();
-        if (Raylib.IsCursorOnScreen())
-            serverReleases += releases;
+        if (Raylib.IsCursorOnScreen()) serverReleases += releases;
     }
 
     public void Dispose() => watch?.Dispose();
@@ -160,19 +155,16 @@ internal sealed class WindowInput : IDisposable
         int key;
         while ((key = Raylib.GetKeyPressed()) != 0)
         {
-            if (queuedCount < queued.Length)
-                queued[queuedCount++] = key;
+            if (queuedCount < queued.Length) queued[queuedCount++] = key;
         }
     }
 
     bool PressedThisFrame(KeyboardKey key)
     {
-        if (Raylib.IsKeyPressed(key))
-            return true;
+        if (Raylib.IsKeyPressed(key)) return true;
         for (int i = 0; i < queuedCount; i++)
         {
-            if (queued[i] == (int)key)
-                return true;
+            if (queued[i] == (int)key) return true;
         }
         return false;
     }

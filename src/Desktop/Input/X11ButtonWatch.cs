@@ -8,7 +8,7 @@ namespace Desktop;
 /// whose press and release both land between two polls (a touchpad tap, a synthetic click) leaves no trace
 /// there at all; here it still shows as one release. Null where X or XInput 2 is missing: then such clicks stay lost.
 /// </summary>
-internal sealed unsafe partial class X11ButtonWatch : IReleaseWatch
+sealed unsafe partial class X11ButtonWatch : IReleaseWatch
 {
     const string X11 = "libX11.so.6";
     const string Xi = "libXi.so.6";
@@ -31,8 +31,7 @@ internal sealed unsafe partial class X11ButtonWatch : IReleaseWatch
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return null;
+            if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2; // from 2.1 on, raw events reach the root window whoever holds a grab
             if (XQueryExtension(display, "XInputExtension"u8, out int opcode, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0)
@@ -74,8 +73,7 @@ internal sealed unsafe partial class X11ButtonWatch : IReleaseWatch
 
     public void Dispose()
     {
-        if (display != IntPtr.Zero)
-            _ = XCloseDisplay(display);
+        if (display != IntPtr.Zero) _ = XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 

@@ -13,7 +13,7 @@ namespace Desktop;
 /// never lands on the panel. While <see cref="HoldsGame"/> the host keeps game time still; the music plays on,
 /// so a grown-up hears the level being set.</para>
 /// </summary>
-internal sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISettingsPanel
+sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISettingsPanel
 {
     InputState panelInput = new();
     bool routing;
@@ -27,16 +27,14 @@ internal sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISet
 
     public void Open()
     {
-        if (!Panel.IsUp)
-            urls.Gate.AskThen(Panel.Show);
+        if (!Panel.IsUp) urls.Gate.AskThen(Panel.Show);
     }
 
     /// <param name="feed">What the gate chose this frame.</param>
     /// <param name="game">The game's own input state.</param>
     public InputState InputToFeed(InputState feed, InputState game)
     {
-        if (urls.TakesInput)
-            return feed;
+        if (urls.TakesInput) return feed;
         bool route = Panel.IsUp || HeldInput.AnythingHeld(panelInput);
         if (route && !routing)
         {
@@ -54,8 +52,7 @@ internal sealed class ParentsCorner(GatedUrlOpener urls, Volumes volumes) : ISet
     /// <summary>After the engine's step: the panel sees this frame's input.</summary>
     public PanelRequests Update(float viewportWidth, float viewportHeight)
     {
-        if (!routing)
-            return default;
+        if (!routing) return default;
         var p = panelInput.mousePosition; // engine pixels, y up
         var input = new PanelInput(new Vector2(p.X, viewportHeight - p.Y), panelInput.mouseHeld, panelInput.GetKey(KeyCode.Escape));
         return Panel.Update(input, new ParentsLayout(viewportWidth, viewportHeight), volumes);

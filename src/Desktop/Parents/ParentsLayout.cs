@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Desktop;
 
 /// <summary>A slider's groove, from its left end (level 0) to its right end (level 100), in viewport pixels.</summary>
-internal readonly record struct PanelSlider(Vector2 Left, float Length, float Thickness, float KnobRadius)
+readonly record struct PanelSlider(Vector2 Left, float Length, float Thickness, float KnobRadius)
 {
     public Vector2 KnobAt(int level) => Left + new Vector2(Length * Math.Clamp(level, 0, 100) / 100f, 0f);
 
@@ -21,7 +21,7 @@ internal readonly record struct PanelSlider(Vector2 Left, float Length, float Th
 /// sounds (a label and a slider) and for full screen (a label and a switch), and a close badge on the corner.
 /// The panel hit-tests against it and the overlay draws from it.
 /// </summary>
-internal readonly record struct ParentsLayout
+readonly record struct ParentsLayout
 {
     public ParentsLayout(float viewportWidth, float viewportHeight)
     {

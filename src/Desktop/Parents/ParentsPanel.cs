@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Desktop;
 
 /// <summary>What the panel sees in one frame: the pointer in viewport pixels (origin top-left, y down) and what is held.</summary>
-internal readonly record struct PanelInput(Vector2 Pointer, bool PointerHeld, bool EscapeHeld);
+readonly record struct PanelInput(Vector2 Pointer, bool PointerHeld, bool EscapeHeld);
 
 /// <summary>What a frame of the panel asks of the host.</summary>
-internal readonly record struct PanelRequests(bool ToggleFullScreen, bool PlaySampleSound);
+readonly record struct PanelRequests(bool ToggleFullScreen, bool PlaySampleSound);
 
 /// <summary>
 /// The grown-ups' panel as plain logic fed once a frame: two sliders (music, sounds) and the full-screen switch.
@@ -15,7 +15,7 @@ internal readonly record struct PanelRequests(bool ToggleFullScreen, bool PlaySa
 /// close badge (press and release on it) or Escape takes the panel down. Like the grown-up gate it finds edges
 /// from what is held, so the press that passed the gate does nothing here until it has been let go.
 /// </summary>
-internal sealed class ParentsPanel
+sealed class ParentsPanel
 {
     enum Grab { None, Music, Effects, Switch, Close }
 
@@ -41,8 +41,7 @@ internal sealed class ParentsPanel
         bool up = !input.PointerHeld && last.PointerHeld;
         bool escape = input.EscapeHeld && !last.EscapeHeld;
         last = input;
-        if (!IsUp)
-            return default;
+        if (!IsUp) return default;
         if (escape)
         {
             Hide();
@@ -57,12 +56,9 @@ internal sealed class ParentsPanel
                 : layout.SwitchReach.Contains(p) ? Grab.Switch
                 : Grab.None;
         }
-        if (grab == Grab.Music && (down || input.PointerHeld || up))
-            volumes.Music = layout.Music.LevelAt(p);
-        if (grab == Grab.Effects && (down || input.PointerHeld || up))
-            volumes.Effects = layout.Effects.LevelAt(p);
-        if (!up)
-            return default;
+        if (grab == Grab.Music && (down || input.PointerHeld || up)) volumes.Music = layout.Music.LevelAt(p);
+        if (grab == Grab.Effects && (down || input.PointerHeld || up)) volumes.Effects = layout.Effects.LevelAt(p);
+        if (!up) return default;
         var ended = grab;
         grab = Grab.None;
         switch (ended)

@@ -5,7 +5,7 @@ namespace Desktop;
 /// keeps it (an app bundle's Resources). Found once; a launcher started from any working directory finds it,
 /// since the search starts at the program's own folder.
 /// </summary>
-internal static class ContentFolder
+static class ContentFolder
 {
     static readonly Lazy<string?> Found = new(() => Find(AppContext.BaseDirectory, DesktopPlatform.Current, Directory.Exists));
 
@@ -33,8 +33,7 @@ internal static class ContentFolder
         foreach (var relative in platform.ContentFolders)
         {
             var path = Path.GetFullPath(Path.Combine(programFolder, relative));
-            if (exists(path))
-                return path;
+            if (exists(path)) return path;
         }
         return null;
     }
@@ -47,8 +46,7 @@ internal static class ContentFolder
         try
         {
             using var entries = Directory.EnumerateFileSystemEntries(root).GetEnumerator();
-            if (!entries.MoveNext())
-                return $"the game's content folder is empty: {root}";
+            if (!entries.MoveNext()) return $"the game's content folder is empty: {root}";
             return null;
         }
         catch (Exception e) when (e is UnauthorizedAccessException or IOException)

@@ -5,7 +5,7 @@ namespace Desktop;
 /// how lost clicks are counted, which program opens a web address, where fonts and the content folder live.
 /// Nothing outside these classes calls a system library directly.
 /// </summary>
-internal abstract class DesktopPlatform
+abstract class DesktopPlatform
 {
     /// <summary>The platform of the machine this process runs on.</summary>
     public static DesktopPlatform Current { get; } = For(OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux");
@@ -52,10 +52,10 @@ internal abstract class DesktopPlatform
 }
 
 /// <summary>Counts the left-button releases the system reported since the last read.</summary>
-internal interface IReleaseWatch : IDisposable
+interface IReleaseWatch : IDisposable
 {
     int ReadReleases();
 }
 
 /// <summary>How a web address is handed to the system: <see cref="Program"/> started directly (no shell) with <see cref="Arguments"/> and then the address.</summary>
-internal sealed record UrlLauncher(string Program, params string[] Arguments);
+sealed record UrlLauncher(string Program, params string[] Arguments);

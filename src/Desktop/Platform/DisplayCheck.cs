@@ -6,10 +6,10 @@ namespace Desktop;
 /// Asks X11 whether a display can be opened before raylib tries (Linux only): with none, raylib's InitWindow
 /// kills the process with a segmentation fault that .NET cannot catch.
 /// </summary>
-internal static partial class DisplayCheck
+static partial class DisplayCheck
 {
-    private const string X11 = "libX11.so.6";
-    private const int RetriesOfANamedDisplay = 10, RetryPauseMs = 100;
+    const string X11 = "libX11.so.6";
+    const int RetriesOfANamedDisplay = 10, RetryPauseMs = 100;
 
     /// <summary>True when a display opens; otherwise false and <paramref name="reason"/> says why (for a log line, not for players).</summary>
     public static bool CanOpenDisplay(out string? reason)
@@ -52,8 +52,7 @@ internal static partial class DisplayCheck
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-                return null;
+            if (display == IntPtr.Zero) return null;
             int screen = XDefaultScreen(display);
             int w = XDisplayWidth(display, screen), h = XDisplayHeight(display, screen);
             _ = XCloseDisplay(display);

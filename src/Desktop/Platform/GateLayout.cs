@@ -3,13 +3,13 @@ using System.Numerics;
 namespace Desktop;
 
 /// <summary>A circle in viewport pixels (origin top-left, y down).</summary>
-internal readonly record struct GateCircle(Vector2 Centre, float Radius)
+readonly record struct GateCircle(Vector2 Centre, float Radius)
 {
     public bool Contains(Vector2 point) => Vector2.DistanceSquared(point, Centre) <= Radius * Radius;
 }
 
 /// <summary>A rectangle in viewport pixels (origin top-left, y down).</summary>
-internal readonly record struct GateBox(float X, float Y, float Width, float Height)
+readonly record struct GateBox(float X, float Y, float Width, float Height)
 {
     public Vector2 Centre => new(X + Width / 2f, Y + Height / 2f);
 
@@ -21,7 +21,7 @@ internal readonly record struct GateBox(float X, float Y, float Width, float Hei
 /// on a 1280×720 viewport and scaled with its height. The gate's logic hit-tests against it and the overlay
 /// draws from it, so what is pressed is exactly what is seen.
 /// </summary>
-internal readonly record struct GateLayout
+readonly record struct GateLayout
 {
     public const int ChoiceCount = 4;
     const float ChoiceWidth = 180f, ChoiceHeight = 170f, ChoiceGap = 32f;

@@ -15,7 +15,7 @@ namespace Desktop;
 /// <para>Setting <see cref="LauncherVariable"/> replaces the system's launcher, e.g. with a path that does not exist to see
 /// the could-not-open card.</para>
 /// </summary>
-internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlOpener
+sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true) : IUrlOpener
 {
     public const string LauncherVariable = "LITTLE_RESTORERS_URL_LAUNCHER";
 
@@ -70,8 +70,7 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
     public void Update(float viewportWidth, float viewportHeight)
     {
         FinishOpening();
-        if (routing)
-            Gate.Update(GateInputOf(gateInput, viewportHeight), new GateLayout(viewportWidth, viewportHeight));
+        if (routing) Gate.Update(GateInputOf(gateInput, viewportHeight), new GateLayout(viewportWidth, viewportHeight));
         StartOpening();
     }
 
@@ -86,26 +85,19 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
         bool back = false;
         foreach (var key in Keys)
         {
-            if (key is KeyCode.None or KeyCode.Escape or KeyCode.Return || !input.GetKey(key))
-                continue;
-            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9)
-                digits |= 1 << (key - KeyCode.Alpha0);
-            else
-                others++;
+            if (key is KeyCode.None or KeyCode.Escape or KeyCode.Return || !input.GetKey(key)) continue;
+            if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) digits |= 1 << (key - KeyCode.Alpha0);
+            else others++;
         }
         for (int pad = 0; pad < InputState.MaxGamepads; pad++)
         {
             foreach (var button in PadButtons)
             {
-                if (!input.GetGamepadButton(pad, button))
-                    continue;
-                if (button == GamepadButton.B)
-                    back = true;
-                else
-                    others++;
+                if (!input.GetGamepadButton(pad, button)) continue;
+                if (button == GamepadButton.B) back = true;
+                else others++;
             }
-            if (input.GetGamepadStick(pad).LengthSquared() > 0.25f)
-                others++;
+            if (input.GetGamepadStick(pad).LengthSquared() > 0.25f) others++;
         }
         return new GateInput(new Vector2(p.X, viewportHeight - p.Y), input.mouseHeld, input.GetKey(KeyCode.Escape) || back,
             input.GetKey(KeyCode.Return), digits, others, input.touchCount > 0);
@@ -114,11 +106,9 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
     void StartOpening()
     {
         // One link at a time: a second waits until the first has been answered.
-        if (opening is not null)
-            return;
+        if (opening is not null) return;
         var url = Gate.TakeUrlToOpen();
-        if (url is null)
-            return;
+        if (url is null) return;
         if (!openOnWorker)
         {
             Gate.ReportOpened(url, OpenSafely(url));
@@ -133,8 +123,7 @@ internal sealed class GatedUrlOpener(IUrlOpener system, bool openOnWorker = true
 
     void FinishOpening()
     {
-        if (opening is not { IsCompleted: true } done)
-            return;
+        if (opening is not { IsCompleted: true } done) return;
         Gate.ReportOpened(openingUrl!, done.Result);
         opening = null;
         openingUrl = null;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Desktop;
 
-internal enum GateState
+enum GateState
 {
     /// <summary>Nothing up; the game plays.</summary>
     Idle,
@@ -19,7 +19,7 @@ internal enum GateState
 /// the pointer, Escape, Enter, the digit keys (bit n for digit n), how many other keys, and whether any finger
 /// is on the screen.
 /// </summary>
-internal readonly record struct GateInput(Vector2 Pointer, bool PointerHeld, bool EscapeHeld, bool EnterHeld,
+readonly record struct GateInput(Vector2 Pointer, bool PointerHeld, bool EscapeHeld, bool EnterHeld,
     int DigitsHeld = 0, int OtherKeysHeld = 0, bool FingerDown = false);
 
 /// <summary>
@@ -37,7 +37,7 @@ internal readonly record struct GateInput(Vector2 Pointer, bool PointerHeld, boo
 /// link on reports back with <see cref="ReportOpened"/>; a failure shows the could-not-open card, which any
 /// tap (begun on that card), Enter or Escape closes.</para>
 /// </summary>
-internal sealed class GrownUpGate
+sealed class GrownUpGate
 {
     public const int Steps = 3;
 
@@ -89,8 +89,7 @@ internal sealed class GrownUpGate
     {
         Url = url;
         onPassed = null;
-        if (State == GateState.Asking)
-            return;
+        if (State == GateState.Asking) return;
         State = GateState.Asking;
         urlToOpen = null;
         ForgetPress();
@@ -127,10 +126,8 @@ internal sealed class GrownUpGate
                 UpdateAsking(input, down, up, escape, digits, otherKey || finger, layout);
                 break;
             case GateState.CouldNotOpen:
-                if (down)
-                    pressOnCard = true;
-                if (escape || enter || (up && pressOnCard))
-                    TakeDown();
+                if (down) pressOnCard = true;
+                if (escape || enter || (up && pressOnCard)) TakeDown();
                 break;
         }
     }
@@ -146,8 +143,7 @@ internal sealed class GrownUpGate
     /// <summary>How handing on <paramref name="url"/> went. A report for a link the gate is no longer opening is ignored.</summary>
     public void ReportOpened(string url, bool opened)
     {
-        if (State != GateState.Opening || url != Url)
-            return;
+        if (State != GateState.Opening || url != Url) return;
         if (opened)
         {
             TakeDown();
@@ -169,8 +165,7 @@ internal sealed class GrownUpGate
             TakeDown(); // a wrong answer
             return;
         }
-        if (State != GateState.Asking)
-            return;
+        if (State != GateState.Asking) return;
         if (down)
         {
             pressOnClose = layout.CloseReach.Contains(input.Pointer);
@@ -184,15 +179,12 @@ internal sealed class GrownUpGate
             TakeDown(); // slid off: a tap must stay on its number
             return;
         }
-        if (!up)
-            return;
+        if (!up) return;
         bool close = pressOnClose && layout.CloseReach.Contains(input.Pointer);
         int tapped = pressOnChoice;
         ForgetPress();
-        if (close)
-            TakeDown();
-        else if (tapped >= 0 && layout.ChoiceAt(input.Pointer) == tapped)
-            Answer();
+        if (close) TakeDown();
+        else if (tapped >= 0 && layout.ChoiceAt(input.Pointer) == tapped) Answer();
         else if (tapped >= 0)
             TakeDown(); // let go beside the number it began on
     }
@@ -204,18 +196,15 @@ internal sealed class GrownUpGate
             return false; // keys while a press is held are no answer
         for (int d = 0; d <= 9; d++)
         {
-            if ((digits & (1 << d)) == 0)
-                continue;
+            if ((digits & (1 << d)) == 0) continue;
             typed = typed * 10 + d;
             int target = targets[Answered];
-            if (!Spells(target, typed))
-                return false;
+            if (!Spells(target, typed)) return false;
             if (typed == target)
             {
                 typed = 0;
                 Answer();
-                if (State != GateState.Asking)
-                    return true;
+                if (State != GateState.Asking) return true;
             }
         }
         return true;
@@ -232,8 +221,7 @@ internal sealed class GrownUpGate
     void Answer()
     {
         Answered++;
-        if (Answered < Steps)
-            return;
+        if (Answered < Steps) return;
         if (onPassed is { } passed)
         {
             TakeDown();
@@ -253,12 +241,10 @@ internal sealed class GrownUpGate
         // allowed: taps by chance then pass once in 4^Steps tries, however the child picks (with no repeats,
         // never tapping the same button twice would pass once in 24).
         Span<int> pool = stackalloc int[LastNumber - FirstNumber + 1];
-        for (int i = 0; i < pool.Length; i++)
-            pool[i] = FirstNumber + i;
+        for (int i = 0; i < pool.Length; i++) pool[i] = FirstNumber + i;
         random.Shuffle(pool);
         pool[..ChoiceCount].CopyTo(choices);
-        for (int i = 0; i < Steps; i++)
-            targets[i] = choices[random.Next(ChoiceCount)];
+        for (int i = 0; i < Steps; i++) targets[i] = choices[random.Next(ChoiceCount)];
     }
 
     void ForgetPress()

@@ -4,7 +4,7 @@ namespace Desktop;
 /// Linux with X11: raylib's window library dies on a missing display, so X is asked first; X's own count of
 /// button releases catches quick clicks; xdg-open opens links; fontconfig knows the fonts.
 /// </summary>
-internal sealed class LinuxPlatform : DesktopPlatform
+sealed class LinuxPlatform : DesktopPlatform
 {
     public override string Name => "linux";
 

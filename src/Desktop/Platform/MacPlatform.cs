@@ -4,7 +4,7 @@ namespace Desktop;
 /// macOS: the window library reports a failed window itself; links go to /usr/bin/open; in the app bundle the
 /// program stands in Contents/MacOS and the content in Contents/Resources.
 /// </summary>
-internal sealed partial class MacPlatform : DesktopPlatform
+sealed partial class MacPlatform : DesktopPlatform
 {
     const string CoreGraphics = "/System/Library/Frameworks/CoreGraphics.framework/CoreGraphics";
 

@@ -8,7 +8,7 @@ namespace Desktop;
 /// is the locale). Windows: the user's display languages as Windows lists them. Neither needs .NET's culture data,
 /// which this game does without.
 /// </summary>
-internal static partial class SystemLanguage
+static partial class SystemLanguage
 {
     internal static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
@@ -19,8 +19,7 @@ internal static partial class SystemLanguage
     {
         foreach (var name in LocaleVariables)
         {
-            if (variable(name) is { Length: > 0 } value)
-                return [value];
+            if (variable(name) is { Length: > 0 } value) return [value];
         }
         return [];
     }
@@ -30,11 +29,9 @@ internal static partial class SystemLanguage
         try
         {
             uint count = 0, length = 0;
-            if (!GetUserPreferredUILanguages(MuiLanguageName, ref count, null, ref length) || length == 0)
-                return [];
+            if (!GetUserPreferredUILanguages(MuiLanguageName, ref count, null, ref length) || length == 0) return [];
             var buffer = new char[length];
-            if (!GetUserPreferredUILanguages(MuiLanguageName, ref count, buffer, ref length))
-                return [];
+            if (!GetUserPreferredUILanguages(MuiLanguageName, ref count, buffer, ref length)) return [];
             return SplitMultiString(buffer);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -51,11 +48,9 @@ internal static partial class SystemLanguage
         {
             int end = buffer.IndexOf('\0');
             var name = end < 0 ? buffer : buffer[..end];
-            if (name.Length == 0)
-                break;
+            if (name.Length == 0) break;
             tags.Add(name.ToString());
-            if (end < 0)
-                break;
+            if (end < 0) break;
             buffer = buffer[(end + 1)..];
         }
         return tags;

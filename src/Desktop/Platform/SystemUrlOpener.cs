@@ -9,13 +9,13 @@ namespace Desktop;
 /// is started directly with the URL as its one argument, never through a shell, so nothing in a URL can run as
 /// a command.
 /// </summary>
-internal sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
+sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
 {
-    private const string StoreDetails = "https://play.google.com/store/apps/details?id=";
-    private const string StoreSearch = "https://play.google.com/store/search?q=";
+    const string StoreDetails = "https://play.google.com/store/apps/details?id=";
+    const string StoreSearch = "https://play.google.com/store/search?q=";
 
     // Launchers answer at once when nothing here can open a link; one that waits for the browser has opened it.
-    private const int LauncherAnswerMilliseconds = 3000;
+    const int LauncherAnswerMilliseconds = 3000;
 
     /// <summary>
     /// False when the URL is refused, the launcher cannot be started, or it says it could not open the link;
@@ -24,13 +24,11 @@ internal sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
     public bool Open(string url)
     {
         var start = BuildStart(url);
-        if (start is null)
-            return false;
+        if (start is null) return false;
         try
         {
             using var process = Process.Start(start);
-            if (process is null)
-                return false;
+            if (process is null) return false;
             return !process.WaitForExit(LauncherAnswerMilliseconds) || process.ExitCode == 0;
         }
         catch (Win32Exception)
@@ -43,11 +41,9 @@ internal sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
     internal ProcessStartInfo? BuildStart(string url)
     {
         var target = ToBrowserUrl(url);
-        if (target is null)
-            return null;
+        if (target is null) return null;
         var start = new ProcessStartInfo(launcher.Program) { UseShellExecute = false };
-        foreach (var argument in launcher.Arguments)
-            start.ArgumentList.Add(argument);
+        foreach (var argument in launcher.Arguments) start.ArgumentList.Add(argument);
         start.ArgumentList.Add(target);
         return start;
     }
@@ -55,15 +51,12 @@ internal sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
     /// <summary>The URL a browser should open, or null when the link is refused.</summary>
     public static string? ToBrowserUrl(string? url)
     {
-        if (string.IsNullOrEmpty(url))
-            return null;
+        if (string.IsNullOrEmpty(url)) return null;
         foreach (char c in url)
         {
-            if (char.IsControl(c) || char.IsWhiteSpace(c))
-                return null;
+            if (char.IsControl(c) || char.IsWhiteSpace(c)) return null;
         }
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
-            return null;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
         // Uri lower-cases the scheme and host, so "HTTPS:" and "Market:" are recognised too.
         return uri.Scheme switch
         {
@@ -73,23 +66,22 @@ internal sealed class SystemUrlOpener(UrlLauncher launcher) : Engine.IUrlOpener
         };
     }
 
-    private static string? FromMarket(Uri uri) => uri.Host switch
+    static string? FromMarket(Uri uri) => uri.Host switch
     {
         "details" => WithQueryValue(StoreDetails, uri, "id"),
         "search" => WithQueryValue(StoreSearch, uri, "q"),
         _ => null,
     };
 
-    private static string? WithQueryValue(string prefix, Uri uri, string key)
+    static string? WithQueryValue(string prefix, Uri uri, string key)
     {
         var value = QueryValue(uri.Query, key);
-        if (string.IsNullOrEmpty(value))
-            return null;
+        if (string.IsNullOrEmpty(value)) return null;
         // ':' may stand in a query as it is, so "pub:Name" stays readable.
         return prefix + Uri.EscapeDataString(value).Replace("%3A", ":", StringComparison.Ordinal);
     }
 
-    private static string? QueryValue(string query, string key)
+    static string? QueryValue(string query, string key)
     {
         foreach (var pair in query.TrimStart('?').Split('&'))
         {

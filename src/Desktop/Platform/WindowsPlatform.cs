@@ -4,7 +4,7 @@ namespace Desktop;
 /// Windows: the window library reports a failed window itself; links go to the system's URL handler through
 /// rundll32 (started directly, the address as its one argument); fonts are in the Windows font folder.
 /// </summary>
-internal sealed partial class WindowsPlatform : DesktopPlatform
+sealed partial class WindowsPlatform : DesktopPlatform
 {
     const int ScreenWidthMetric = 0, ScreenHeightMetric = 1;
 

@@ -8,7 +8,7 @@ namespace Desktop;
 /// Null means none: the host then falls back to raylib's built-in font. Only .ttf files count, since raylib's
 /// font loader reads TrueType outlines only.
 /// </summary>
-internal static class FontLocator
+static class FontLocator
 {
     /// <summary>The game's font, relative to its content folder.</summary>
     public static readonly string ShippedFont = Path.Combine("fonts", "DejaVuSans-Bold.ttf");
@@ -26,8 +26,7 @@ internal static class FontLocator
     {
         foreach (var path in candidates)
         {
-            if (exists(path))
-                return path;
+            if (exists(path)) return path;
         }
         return null;
     }
@@ -36,8 +35,7 @@ internal static class FontLocator
     internal static string? AcceptFcMatchOutput(string? output, Func<string, bool> exists)
     {
         var path = output?.Trim();
-        if (string.IsNullOrEmpty(path) || !path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
-            return null;
+        if (string.IsNullOrEmpty(path) || !path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase)) return null;
         return exists(path) ? path : null;
     }
 
@@ -54,8 +52,7 @@ internal static class FontLocator
         try
         {
             using var process = Process.Start(start);
-            if (process is null)
-                return null;
+            if (process is null) return null;
             var output = process.StandardOutput.ReadToEndAsync();
             // Start-up must not hang on a stuck fontconfig cache rebuild.
             if (!process.WaitForExit(2000))

@@ -8,9 +8,9 @@ namespace Desktop;
 /// margin on every side, so the text's centre is the image's centre whatever the shadow does.
 /// Rasterise once per string and size at start-up or on change, never per frame.
 /// </summary>
-internal sealed class TextRasterizer : IDisposable
+sealed class TextRasterizer : IDisposable
 {
-    private readonly SKTypeface _typeface;
+    readonly SKTypeface _typeface;
 
     public TextRasterizer(string ttfPath)
         : this(SKTypeface.FromFile(ttfPath) ?? throw new ArgumentException($"{ttfPath}: not a font Skia can read", nameof(ttfPath)), ttfPath)
@@ -21,7 +21,7 @@ internal sealed class TextRasterizer : IDisposable
     public static TextRasterizer? Open(string ttfPath) =>
         SKTypeface.FromFile(ttfPath) is { } typeface ? new TextRasterizer(typeface, ttfPath) : null;
 
-    private TextRasterizer(SKTypeface typeface, string ttfPath)
+    TextRasterizer(SKTypeface typeface, string ttfPath)
     {
         _typeface = typeface;
         FontPath = ttfPath;
@@ -58,8 +58,7 @@ internal sealed class TextRasterizer : IDisposable
         if (style.Shadow is { } shadow)
         {
             using var shadowPaint = new SKPaint { IsAntialias = true, Color = shadow.Color };
-            if (shadow.Blur > 0f)
-                shadowPaint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur);
+            if (shadow.Blur > 0f) shadowPaint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur);
             ApplyOutlineStroke(shadowPaint, style.OutlineWidth);
             DrawLines(canvas, layout, font, shadowPaint, margin + shadow.OffsetX, baseline + shadow.OffsetY, style, recolour: false);
         }
@@ -120,8 +119,7 @@ internal sealed class TextRasterizer : IDisposable
     {
         var letters = new List<string>(line.Length);
         var e = System.Globalization.StringInfo.GetTextElementEnumerator(line);
-        while (e.MoveNext())
-            letters.Add(e.GetTextElement());
+        while (e.MoveNext()) letters.Add(e.GetTextElement());
         return letters;
     }
 
@@ -145,16 +143,15 @@ internal sealed class TextRasterizer : IDisposable
     }
 
     /// <summary>A stroke is centred on the glyph edge, so twice the outline width reaches the wanted distance outside.</summary>
-    private static void ApplyOutlineStroke(SKPaint paint, float outlineWidth)
+    static void ApplyOutlineStroke(SKPaint paint, float outlineWidth)
     {
-        if (outlineWidth <= 0f)
-            return;
+        if (outlineWidth <= 0f) return;
         paint.Style = SKPaintStyle.StrokeAndFill;
         paint.StrokeWidth = 2f * outlineWidth;
         paint.StrokeJoin = SKStrokeJoin.Round;
     }
 
-    private static void DrawLines(SKCanvas canvas, in TextLayout layout, SKFont font, SKPaint paint, float left,
+    static void DrawLines(SKCanvas canvas, in TextLayout layout, SKFont font, SKPaint paint, float left,
         float firstBaseline, TextStyle style, bool recolour)
     {
         int letterIndex = 0;
@@ -192,6 +189,6 @@ internal sealed class TextRasterizer : IDisposable
         }
     }
 
-    private readonly record struct TextLayout(string[] Lines, float[] Widths, (string Letter, float Advance)[][]? Letters,
+    readonly record struct TextLayout(string[] Lines, float[] Widths, (string Letter, float Advance)[][]? Letters,
         float Widest, float Ascent, float BlockHeight, float LineAdvance);
 }

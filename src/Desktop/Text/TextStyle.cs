@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Desktop;
 
-internal enum TextAlign
+enum TextAlign
 {
     Left,
     Center,
@@ -10,20 +10,20 @@ internal enum TextAlign
 }
 
 /// <summary>A soft shadow drawn under the text, offset in pixels (+y is down) and blurred by <see cref="Blur"/> (a sigma in pixels).</summary>
-internal readonly record struct TextShadow(SKColor Color, float OffsetX, float OffsetY, float Blur);
+readonly record struct TextShadow(SKColor Color, float OffsetX, float OffsetY, float Blur);
 
 /// <summary>
 /// Letters styled one by one, each list taken in turn (letter i gets entry i modulo its length; an empty list
 /// leaves that part plain): fill colours, tilts in degrees (anticlockwise) and rises in lines (up).
 /// </summary>
-internal sealed record LetterStyles(SKColor[] Colors, float[] Tilts, float[] Rises)
+sealed record LetterStyles(SKColor[] Colors, float[] Tilts, float[] Rises)
 {
     public float MaxRise => Rises.Length == 0 ? 0f : Rises.Max(MathF.Abs);
     public float MaxTilt => Tilts.Length == 0 ? 0f : Tilts.Max(MathF.Abs);
 }
 
 /// <summary>How <see cref="TextRasterizer"/> draws a string. Sizes are in output pixels.</summary>
-internal sealed record TextStyle
+sealed record TextStyle
 {
     /// <summary>The font size in pixels (the em height).</summary>
     public required float PixelSize { get; init; }

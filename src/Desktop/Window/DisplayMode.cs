@@ -11,7 +11,7 @@ namespace Desktop;
 /// choice when it flips, so a scene reading it sees what the window does.
 /// Full screen is a borderless window over the whole monitor at its own resolution.
 /// </summary>
-internal sealed class DisplayMode(Action toggleWindow)
+sealed class DisplayMode(Action toggleWindow)
 {
     bool windowFull;
 
@@ -27,8 +27,7 @@ internal sealed class DisplayMode(Action toggleWindow)
             PlayerChoseFullScreen = !PlayerChoseFullScreen;
             app.fullScreen = PlayerChoseFullScreen;
         }
-        if (PlayerChoseFullScreen == windowFull)
-            return;
+        if (PlayerChoseFullScreen == windowFull) return;
         toggleWindow();
         windowFull = PlayerChoseFullScreen;
     }

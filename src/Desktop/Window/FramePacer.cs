@@ -6,7 +6,7 @@ namespace Desktop;
 /// hundred frames a second and keep every core busy. It watches a window of frames after the start-up and
 /// decides once: most frames much quicker than the display's period means nothing is waiting for it.
 /// </summary>
-internal sealed class FramePacer(double displayHz)
+sealed class FramePacer(double displayHz)
 {
     const int SkipFrames = 30;
     const int WindowFrames = 60;
@@ -23,12 +23,9 @@ internal sealed class FramePacer(double displayHz)
     /// <summary>One whole frame's time; true exactly once, when the frames show the cap is needed.</summary>
     public bool Observe(double wallMs)
     {
-        if (Decided || ++seen <= SkipFrames)
-            return false;
-        if (wallMs < periodMs * QuickFraction)
-            quick++;
-        if (seen - SkipFrames < WindowFrames)
-            return false;
+        if (Decided || ++seen <= SkipFrames) return false;
+        if (wallMs < periodMs * QuickFraction) quick++;
+        if (seen - SkipFrames < WindowFrames) return false;
         Decided = true;
         return quick * 4 >= WindowFrames * 3;
     }

@@ -6,7 +6,7 @@ namespace Desktop;
 /// Frame CPU times for --stats and the benchmark: a histogram of 10 µs buckets up to 200 ms, so a run of any
 /// length keeps its mean and 99th percentile without storing every frame or allocating.
 /// </summary>
-internal sealed class FrameTimes
+sealed class FrameTimes
 {
     const double BucketMs = 0.01;
     readonly int[] buckets = new int[20_000];
@@ -26,15 +26,13 @@ internal sealed class FrameTimes
     /// <summary>The time that <paramref name="fraction"/> of frames stay within (to the bucket's upper edge).</summary>
     public double PercentileMs(double fraction)
     {
-        if (Count == 0)
-            return 0;
+        if (Count == 0) return 0;
         long need = (long)Math.Ceiling(fraction * Count);
         long seen = 0;
         for (int i = 0; i < buckets.Length; i++)
         {
             seen += buckets[i];
-            if (seen >= need)
-                return (i + 1) * BucketMs;
+            if (seen >= need) return (i + 1) * BucketMs;
         }
         return buckets.Length * BucketMs;
     }

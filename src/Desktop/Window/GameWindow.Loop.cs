@@ -5,64 +5,58 @@ using Color = Raylib_cs.Color;
 
 namespace Desktop;
 
-internal sealed partial class GameWindow
+sealed partial class GameWindow
 {
     static readonly Color BarColor = new(18, 18, 24, 255);
 
     bool firstFrameDone;
+    RunPolicy? policy;
 
     /// <summary>Managed bytes the input driver (script, built-in player) took in the last frame: not the game's own.</summary>
     public long DriverBytes { get; private set; }
-    double nextDump = double.NaN;
 
     /// <summary>
-    /// Runs frames until --seconds of game time, a quit, the close button, the last screenshot (when no
-    /// --seconds was given) or <paramref name="maxFrames"/>. Returns the exit code.
+    /// Runs frames until the run's policy ends it (--seconds of run time, a quit, the built-in player done or
+    /// stuck), or the close button, the last screenshot (when no --seconds was given) or
+    /// <paramref name="maxFrames"/>. Returns the exit code.
     /// </summary>
     public int Run(int? maxFrames = null)
     {
-        if (double.IsNaN(nextDump))
+        if (policy is null)
         {
-            nextDump = 0;
-            if (options.DumpEvery is { } first)
-            {
-                runtime.Trace.State(runtime.Clock, runtime);
-                nextDump = first;
-            }
+            policy = new RunPolicy(options, runtime, session.Driver) { OutputProblem = () => session.OutputProblem };
+            policy.Begin();
         }
+        var end = RunEnd.None;
         for (int frames = 0; maxFrames is null || frames < maxFrames; frames++)
         {
-            if (options.Seconds is { } limit && RunSeconds >= limit - 1e-6)
-                break;
-            if (runtime.App.QuitRequested || Raylib.WindowShouldClose())
-                break;
-            if (session.Driver is IFinishingDriver { Finished: true })
-                break;
-            if (exitAfterShots && !shots.Any)
-                break;
-            if (!Frame(out string? problem) || (problem = session.OutputProblem) is not null)
+            end = policy.Check(RunSeconds);
+            if (end != RunEnd.None) break;
+            if (Raylib.WindowShouldClose()) break;
+            if (exitAfterShots && !shots.Any) break;
+            if (!Frame(out string? problem))
             {
                 Console.Error.WriteLine(problem);
-                return 2;
+                return ExitCodes.BadInput;
             }
-            if (ExitAfterFirstFrame)
-                break;
+            if (ExitAfterFirstFrame) break;
         }
-        if (session.Driver is IFinishingDriver { Finished: true, Failure: { } failure })
+        if (policy.Describe(end) is { } line)
         {
-            Console.Error.WriteLine(failure);
-            return 1;
+            Console.Error.WriteLine(line);
+            return RunPolicy.ExitCode(end);
         }
         if (maxFrames is null)
         {
+            // The rest of the trace is written now; a write that failed on the way out is still one line, exit 2.
             session.CloseTrace();
             if (session.OutputProblem is { } problem)
             {
                 Console.Error.WriteLine(problem);
-                return 2;
+                return ExitCodes.BadInput;
             }
         }
-        return 0;
+        return RunPolicy.ExitCode(end);
     }
 
     /// <summary>The --stats lines.</summary>
@@ -89,24 +83,21 @@ internal sealed partial class GameWindow
         // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
         // player plays the game.
         input.Feed(parents.InputToFeed(urls.InputToFeed(runtime.Input), runtime.Input), layout);
-        if (input.MuteToggled)
-            audio.Muted = !audio.Muted;
+        if (input.MuteToggled) audio.Muted = !audio.Muted;
         if (!urls.TakesInput && !parents.TakesInput)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             session.Driver?.Feed(runtime);
             DriverBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        if (volumes.FollowKeys(runtime.Input))
-            PlaySample();
+        if (volumes.FollowKeys(runtime.Input)) PlaySample();
 
         float fixedStep = 1f / options.Fps;
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
         loadedThisFrame = false;
         runtime.Step(dt);
         fade.Advance(loadedThisFrame, dt);
-        if (gateHoldsThisFrame)
-            gateSeconds += runtime.Clock.unscaledDeltaTime;
+        if (gateHoldsThisFrame) gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(viewport.Width, viewport.Height);
         bool panelFlipsFullScreen = FollowPanel(parents.Update(viewport.Width, viewport.Height));
 
@@ -117,14 +108,12 @@ internal sealed partial class GameWindow
         drawList.Build(runtime);
         // A new scene's art must be there before its first picture (on the first frame this is the wait for
         // the workers, after the engine's first step has run meanwhile).
-        if (sceneArtDue)
-            PrepareSceneArt();
+        if (sceneArtDue) PrepareSceneArt();
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
         var background = Background();
-        if (runtime.LoadPending)
-            fade.Capture(Painter, drawList.Items, view, background);
+        if (runtime.LoadPending) fade.Capture(Painter, drawList.Items, view, background);
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
         var items = drawList.Items[layers.Covered..];
 
@@ -160,26 +149,20 @@ internal sealed partial class GameWindow
         input.AfterPoll();
         double wallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         WallTimes.Add(wallMs);
-        if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs))
-            Raylib.SetTargetFPS(pacer.CapHz);
+        if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs)) Raylib.SetTargetFPS(pacer.CapHz);
 
         if (!firstFrameDone)
         {
             firstFrameDone = true;
             StartupMarks.Mark("first frame drawn");
-            if (ExitAfterFirstFrame)
-                Console.WriteLine(FirstFrameMarker);
+            if (ExitAfterFirstFrame) Console.WriteLine(FirstFrameMarker);
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();
             KeepSceneAndNext(SceneArt.Of(runtime).Collections);
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);
-        if (options.DumpEvery is { } every && runtime.Clock.timeAsDouble >= nextDump - 1e-6)
-        {
-            runtime.Trace.State(runtime.Clock, runtime);
-            nextDump += every;
-        }
+        policy!.AfterFrame();
         if (pausedByMinimise)
             Thread.Sleep(20); // a hidden window may not wait for vsync: do not spin
         return ok;
@@ -199,10 +182,8 @@ internal sealed partial class GameWindow
         bool hidden = Raylib.IsCursorHidden();
         if (runtime.App.cursorVisible == hidden)
         {
-            if (hidden)
-                Raylib.ShowCursor();
-            else
-                Raylib.HideCursor();
+            if (hidden) Raylib.ShowCursor();
+            else Raylib.HideCursor();
         }
     }
 }

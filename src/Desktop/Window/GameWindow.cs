@@ -10,7 +10,7 @@ namespace Desktop;
 /// the engine, follows the engine's window flags, then draws the draw list inside the 16:9 viewport.
 /// It owns the session and the window: disposing it closes both.
 /// </summary>
-internal sealed partial class GameWindow : IDisposable
+sealed partial class GameWindow : IDisposable
 {
     readonly Session session;
     readonly Runtime runtime;
@@ -44,13 +44,12 @@ internal sealed partial class GameWindow : IDisposable
     bool gateHoldsThisFrame;
     double gateSeconds;
 
-    /// <param name="start">Made while the window opened (see <see cref="GameStart.Prepare"/>); the first scene is built.</param>
+    /// <param name="start">Made while the window opened and woken on this thread (see <see cref="GameStart"/>).</param>
     public GameWindow(GameStart start, HostOptions options, WindowSettings settings)
     {
         session = start.Session;
         this.options = options;
         runtime = session.Runtime;
-        runtime.MakeCurrent(); // the session was built on a worker thread
         audio = start.Audio; // opened after the first frame: sounds asked for until then wait for it
         art = start.Art;
         texts = start.Texts;
@@ -234,16 +233,14 @@ internal sealed partial class GameWindow : IDisposable
     /// the sounds slider plays a sample at the new level.</summary>
     bool FollowPanel(in PanelRequests asked)
     {
-        if (asked.PlaySampleSound)
-            PlaySample();
+        if (asked.PlaySampleSound) PlaySample();
         return asked.ToggleFullScreen;
     }
 
     /// <summary>A short sound at the effects' level, heard as the grown-up sets it.</summary>
     void PlaySample()
     {
-        if (runtime.Assets.FindClip(SampleSound) is { } clip)
-            audio.Play(clip, 1f, loop: false, music: false);
+        if (runtime.Assets.FindClip(SampleSound) is { } clip) audio.Play(clip, 1f, loop: false, music: false);
     }
 
     const string SampleSound = "pop";

@@ -6,7 +6,7 @@ namespace Desktop;
 /// Opening and closing raylib's one window. Opening takes most of a bare start-up (150–250 ms), so the host
 /// does it first and builds the game meanwhile on other threads.
 /// </summary>
-internal static class RaylibWindow
+static class RaylibWindow
 {
     public const string Title = "Little Restorers";
     public const int StartWidth = WindowPlacement.DesignWidth, StartHeight = WindowPlacement.DesignHeight;
@@ -27,15 +27,13 @@ internal static class RaylibWindow
         // No multisampling: the art and the text are anti-aliased when they are rasterised, and 4x samples
         // doubled the cost of every frame for a handful of changed pixels.
         var flags = ConfigFlags.ResizableWindow;
-        if (settings.VSync)
-            flags |= ConfigFlags.VSyncHint;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         StartupMarks.Mark("before window");
         Raylib.InitWindow(planned.Width, planned.Height, Title);
         StartupMarks.Mark("window open");
-        if (!Raylib.IsWindowReady())
-            return false;
+        if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Engine.HostOptions.MinWindowWidth, Engine.HostOptions.MinWindowHeight);
@@ -49,11 +47,9 @@ internal static class RaylibWindow
     {
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0)
-            return;
+        if (mw <= 0 || mh <= 0) return;
         var (w, h) = WindowPlacement.Size(mw, mh, options.WindowSize);
-        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight())
-            Raylib.SetWindowSize(w, h);
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
         var corner = Raylib.GetMonitorPosition(monitor);
         var (x, y) = WindowPlacement.Centre((int)corner.X, (int)corner.Y, mw, mh, w, h);
         Raylib.SetWindowPosition(x, y);
@@ -63,7 +59,7 @@ internal static class RaylibWindow
 }
 
 /// <summary>How the window benchmark changes the window from what a player gets.</summary>
-internal sealed class WindowSettings
+sealed class WindowSettings
 {
     /// <summary>Off in the benchmark, so a frame costs what it costs and not what the display's rate says.</summary>
     public bool VSync { get; init; } = true;

@@ -8,7 +8,7 @@ namespace Desktop;
 /// lands anywhere else (not in the working directory). Take the shot after EndDrawing, or it holds only the
 /// clear colour.
 /// </summary>
-internal sealed class ScreenshotQueue
+sealed class ScreenshotQueue
 {
     readonly List<(float Time, string File)> pending;
 
@@ -23,8 +23,7 @@ internal sealed class ScreenshotQueue
     public bool TakeDue(double gameTime, out string? problem)
     {
         problem = null;
-        if (!Due(gameTime))
-            return true;
+        if (!Due(gameTime)) return true;
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -32,8 +31,7 @@ internal sealed class ScreenshotQueue
             {
                 var target = pending[0].File;
                 pending.RemoveAt(0);
-                if (!Save(image, target, out problem))
-                    return false;
+                if (!Save(image, target, out problem)) return false;
             }
         }
         finally

@@ -7,7 +7,7 @@ namespace Desktop;
 /// its designed framing at any window shape (bars above and below, or left and right, fill the rest).
 /// Coordinates are window pixels with the origin at the top-left, as raylib gives them.
 /// </summary>
-internal readonly record struct Viewport(int X, int Y, int Width, int Height)
+readonly record struct Viewport(int X, int Y, int Width, int Height)
 {
     public const float Aspect = 16f / 9f;
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>The game's icon in the title bar and task bar, rasterised from the same SVG the packages' icons come from.</summary>
-internal static class WindowIcon
+static class WindowIcon
 {
     public static readonly string File = Path.Combine("icon", "little-restorers.svg");
     // The icon is drawn on a 512 px square; 128 px is what title bars and task bars pick from.

@@ -6,19 +6,17 @@ namespace Desktop;
 /// what is left (bars fill the rest), so no part of a scene is ever under the banner. With no banner up the
 /// game has the whole window. Window pixels, origin top-left.
 /// </summary>
-internal readonly record struct WindowLayout(Viewport Game, Viewport Banner)
+readonly record struct WindowLayout(Viewport Game, Viewport Banner)
 {
     public bool HasBanner => Banner.Width > 0 && Banner.Height > 0;
 
     public static WindowLayout Of(int windowWidth, int windowHeight, bool banner, bool bannerAtTop)
     {
         int w = Math.Max(1, windowWidth), h = Math.Max(1, windowHeight);
-        if (!banner)
-            return new WindowLayout(Viewport.Fit(w, h), default);
+        if (!banner) return new WindowLayout(Viewport.Fit(w, h), default);
         int strip = Math.Min(Engine.AdStandIn.BannerHeight(h), h - 1);
         var game = Viewport.Fit(w, h - strip);
-        if (bannerAtTop)
-            game = game with { Y = game.Y + strip };
+        if (bannerAtTop) game = game with { Y = game.Y + strip };
         return new WindowLayout(game, new Viewport(0, bannerAtTop ? 0 : h - strip, w, strip));
     }
 

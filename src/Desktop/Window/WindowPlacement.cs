@@ -5,7 +5,7 @@ namespace Desktop;
 /// its buttons at the bottom included, is on screen with room for the system's bars), or the size a parent
 /// asked for, and never larger than the monitor either way.
 /// </summary>
-internal static class WindowPlacement
+static class WindowPlacement
 {
     public const float ScreenShare = 0.85f;
 
@@ -15,10 +15,8 @@ internal static class WindowPlacement
     public static (int Width, int Height) Size(int monitorWidth, int monitorHeight, (int Width, int Height)? requested)
     {
         bool known = monitorWidth > 0 && monitorHeight > 0;
-        if (requested is var (w, h))
-            return known ? (Math.Min(w, monitorWidth), Math.Min(h, monitorHeight)) : (w, h);
-        if (!known)
-            return (DesignWidth, DesignHeight);
+        if (requested is var (w, h)) return known ? (Math.Min(w, monitorWidth), Math.Min(h, monitorHeight)) : (w, h);
+        if (!known) return (DesignWidth, DesignHeight);
         var fit = Viewport.Fit((int)(monitorWidth * ScreenShare), (int)(monitorHeight * ScreenShare));
         return (Math.Max(Engine.HostOptions.MinWindowWidth, fit.Width), Math.Max(Engine.HostOptions.MinWindowHeight, fit.Height));
     }

@@ -6,7 +6,7 @@ namespace Desktop;
 /// The main camera's view laid over the viewport: world units to window pixels. The camera's position is the
 /// viewport's centre and its orthographic half-height fills half the viewport's height.
 /// </summary>
-internal readonly struct WorldView
+readonly struct WorldView
 {
     public WorldView(Viewport viewport, Vector2 cameraPosition, float orthographicSize)
     {
@@ -21,8 +21,7 @@ internal readonly struct WorldView
     /// <summary>The view of a camera (or, with none, of the default one at the origin) over a viewport.</summary>
     public static WorldView Of(Engine.Camera? camera, Viewport viewport)
     {
-        if (camera is null)
-            return new WorldView(viewport, default, 3.2f);
+        if (camera is null) return new WorldView(viewport, default, 3.2f);
         var p = camera.transform.position;
         return new WorldView(viewport, new Vector2(p.X, p.Y), camera.orthographicSize);
     }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Where in a scene file the reader is, so that any problem can name its place.</summary>
-internal readonly record struct ErrorSite(string File, string? ObjectPath = null, string? Component = null, string? Field = null)
+readonly record struct ErrorSite(string File, string? ObjectPath = null, string? Component = null, string? Field = null)
 {
     public SceneFileException Fail(string problem) => new(File, ObjectPath, Component, Field, problem);
 

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Engine;
 
 /// <summary>Short descriptions of JSON values for error messages ("got string \"red\"").</summary>
-internal static class JsonText
+static class JsonText
 {
     public static string Describe(JsonElement e) => e.ValueKind switch
     {

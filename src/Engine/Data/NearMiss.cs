@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Finds the name an author probably meant, for "did you mean" hints.</summary>
-internal static class NearMiss
+static class NearMiss
 {
     public static string? Find(string typed, IEnumerable<string> candidates)
     {

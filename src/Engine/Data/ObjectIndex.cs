@@ -4,7 +4,7 @@ namespace Engine;
 /// Resolves "@name" (the first object of that name in depth-first file order) and "@a/b/c"
 /// (the first object whose path from a root is exactly that) within one scene file.
 /// </summary>
-internal sealed class ObjectIndex
+sealed class ObjectIndex
 {
     readonly IReadOnlyList<ObjectEntry> roots;
     readonly Dictionary<string, ObjectEntry> firstByName = new(StringComparer.Ordinal);
@@ -21,8 +21,10 @@ internal sealed class ObjectIndex
             throw site.Fail($"expected an object reference \"@name\" or \"@path/to/name\", got \"{reference}\"");
         string target = reference[1..];
         if (!target.Contains('/'))
+        {
             return firstByName.GetValueOrDefault(target)
                    ?? throw site.Fail($"no object named '{target}' in this file{NearMiss.Hint(target, firstByName.Keys)}");
+        }
 
         var segments = target.Split('/');
         if (segments.Any(s => s.Length == 0)) throw site.Fail($"reference \"{reference}\" has an empty name in its path");

@@ -5,7 +5,7 @@ namespace Engine;
 /// parent; then every component, attached in file order; then every field (references can now point
 /// anywhere in the tree); last, inactive objects are switched off.
 /// </summary>
-internal static class SceneBuilder
+static class SceneBuilder
 {
     public static List<GameObject> Build(SceneFile file, ComponentRegistry registry)
     {
@@ -31,8 +31,7 @@ internal static class SceneBuilder
         {
             var list = entries[i].Components;
             var made = new Component[list.Count];
-            for (int j = 0; j < list.Count; j++)
-                made[j] = objects[i].AddComponent(registry.Create(list[j].TypeName));
+            for (int j = 0; j < list.Count; j++) made[j] = objects[i].AddComponent(registry.Create(list[j].TypeName));
             components[i] = made;
         }
 
@@ -41,8 +40,7 @@ internal static class SceneBuilder
         {
             var list = entries[i].Components;
             for (int j = 0; j < list.Count; j++)
-                foreach (var field in list[j].Fields)
-                    field.Member.Set(components[i][j], field.Value.Build(built));
+                foreach (var field in list[j].Fields) field.Member.Set(components[i][j], field.Value.Build(built));
         }
 
         for (int i = 0; i < entries.Count; i++)

@@ -21,8 +21,7 @@ public sealed class SceneCatalog
     /// <summary>Parses every <c>*.json</c> file of <paramref name="folder"/> (in name order); messages name each file by its file name.</summary>
     public static SceneCatalog LoadFolder(string folder, ComponentRegistry registry)
     {
-        if (!Directory.Exists(folder))
-            throw new SceneFileException(folder, null, null, null, "scene folder not found");
+        if (!Directory.Exists(folder)) throw new SceneFileException(folder, null, null, null, "scene folder not found");
         var paths = Directory.GetFiles(folder, "*.json");
         Array.Sort(paths, StringComparer.Ordinal);
         var files = new List<SceneFile>(paths.Length);
@@ -37,8 +36,11 @@ public sealed class SceneCatalog
         foreach (var f in files)
         {
             if (byIndex.TryGetValue(f.index, out var first))
+            {
                 throw new SceneFileException(f.fileName, null, null, "index",
                     $"level index {f.index} is already used by {first.fileName}");
+            }
+
             byIndex.Add(f.index, f);
         }
         return new SceneCatalog(byIndex);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>One object of a parsed scene file, already checked; <see cref="SceneBuilder"/> turns it into a <see cref="GameObject"/>.</summary>
-internal sealed class ObjectEntry
+sealed class ObjectEntry
 {
     public ObjectEntry(int index, string name, ObjectEntry? parent)
     {
@@ -27,7 +27,7 @@ internal sealed class ObjectEntry
     public readonly List<ComponentEntry> Components = new();
 }
 
-internal sealed class ComponentEntry(string typeName, Type type)
+sealed class ComponentEntry(string typeName, Type type)
 {
     public string TypeName { get; } = typeName;
     public Type Type { get; } = type;
@@ -35,4 +35,4 @@ internal sealed class ComponentEntry(string typeName, Type type)
 }
 
 /// <summary>A value to store into one member when the scene is built.</summary>
-internal readonly record struct MemberValue(SettableMember Member, ValueNode Value);
+readonly record struct MemberValue(SettableMember Member, ValueNode Value);

@@ -8,7 +8,7 @@ namespace Engine;
 /// types (so references can be checked against any object, earlier or later in the file), the second
 /// reads every component field.
 /// </summary>
-internal sealed class SceneParser
+sealed class SceneParser
 {
     static readonly string[] topKeys = ["index", "name", "objects"];
     static readonly string[] objectKeys = ["name", "tag", "active", "position", "rotation", "scale", "children", "components"];

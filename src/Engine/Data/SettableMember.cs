@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>A public instance field or public settable property a scene file may fill.</summary>
-internal sealed class SettableMember
+sealed class SettableMember
 {
     readonly FieldInfo? fieldInfo;
     readonly PropertyInfo? propertyInfo;

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Type names as a scene author would write them in C#: <c>List&lt;Clip&gt;</c>, not <c>List`1</c>.</summary>
-internal static class TypeNames
+static class TypeNames
 {
     public static string Of(Type type)
     {

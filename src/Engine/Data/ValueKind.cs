@@ -5,13 +5,13 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>The forms of member a scene file can fill.</summary>
-internal enum ValueKind
+enum ValueKind
 {
     Unsupported, Float, Double, Int, Long, Bool, String, Enum, Vector2, Vector3, Color,
     GameObject, Component, Array, List, Plain,
 }
 
-internal static class ValueKinds
+static class ValueKinds
 {
     static readonly ConcurrentDictionary<Type, ValueKind> cache = new();
 

@@ -6,26 +6,26 @@ namespace Engine;
 /// A checked value from a scene file, ready to be produced when the scene is built. Arrays, lists and
 /// plain objects are made afresh on every build, so two loads of one scene never share mutable state.
 /// </summary>
-internal abstract class ValueNode
+abstract class ValueNode
 {
     public abstract object? Build(BuiltObjects built);
 }
 
 /// <summary>The objects and components of one build, indexed like the parsed scene.</summary>
-internal sealed class BuiltObjects(GameObject[] objects, Component[][] components)
+sealed class BuiltObjects(GameObject[] objects, Component[][] components)
 {
     public GameObject Object(int index) => objects[index];
     public Component Component(int objectIndex, int componentIndex) => components[objectIndex][componentIndex];
 }
 
 /// <summary>An immutable value (number, string, enum, vector, colour) or null.</summary>
-internal sealed class ConstantNode(object? value) : ValueNode
+sealed class ConstantNode(object? value) : ValueNode
 {
     public static readonly ConstantNode Null = new(null);
     public override object? Build(BuiltObjects built) => value;
 }
 
-internal sealed class ArrayNode(Type elementType, ValueNode[] items) : ValueNode
+sealed class ArrayNode(Type elementType, ValueNode[] items) : ValueNode
 {
     public override object? Build(BuiltObjects built)
     {
@@ -35,7 +35,7 @@ internal sealed class ArrayNode(Type elementType, ValueNode[] items) : ValueNode
     }
 }
 
-internal sealed class ListNode(Type listType, ValueNode[] items) : ValueNode
+sealed class ListNode(Type listType, ValueNode[] items) : ValueNode
 {
     public override object? Build(BuiltObjects built)
     {
@@ -46,7 +46,7 @@ internal sealed class ListNode(Type listType, ValueNode[] items) : ValueNode
 }
 
 /// <summary>A plain class or struct filled member by member (for example an animation clip).</summary>
-internal sealed class PlainObjectNode(Type type, MemberValue[] members) : ValueNode
+sealed class PlainObjectNode(Type type, MemberValue[] members) : ValueNode
 {
     public override object? Build(BuiltObjects built)
     {
@@ -57,17 +57,17 @@ internal sealed class PlainObjectNode(Type type, MemberValue[] members) : ValueN
     }
 }
 
-internal sealed class GameObjectReferenceNode(int objectIndex) : ValueNode
+sealed class GameObjectReferenceNode(int objectIndex) : ValueNode
 {
     public override object? Build(BuiltObjects built) => built.Object(objectIndex);
 }
 
-internal sealed class TransformReferenceNode(int objectIndex) : ValueNode
+sealed class TransformReferenceNode(int objectIndex) : ValueNode
 {
     public override object? Build(BuiltObjects built) => built.Object(objectIndex).transform;
 }
 
-internal sealed class ComponentReferenceNode(int objectIndex, int componentIndex) : ValueNode
+sealed class ComponentReferenceNode(int objectIndex, int componentIndex) : ValueNode
 {
     public override object? Build(BuiltObjects built) => built.Component(objectIndex, componentIndex);
 }

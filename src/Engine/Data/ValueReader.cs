@@ -7,7 +7,7 @@ namespace Engine;
 /// Checks one JSON value against the type of the member it goes into and turns it into a
 /// <see cref="ValueNode"/>. Every problem is reported here, so building the scene later cannot fail.
 /// </summary>
-internal sealed class ValueReader(ObjectIndex objects, ComponentRegistry registry)
+sealed class ValueReader(ObjectIndex objects, ComponentRegistry registry)
 {
     public ValueNode Read(JsonElement json, Type type, ErrorSite site)
     {

@@ -33,8 +33,8 @@ public sealed class HostOptions
     /// <summary>The window's smallest and largest sides, in pixels.</summary>
     public const int MinWindowWidth = 320, MinWindowHeight = 180, MaxWindowSide = 16384;
 
+    /// <summary>The options, one a line; the host prints its own name above them.</summary>
     public const string Usage = """
-        Little Restorers
           --headless            no window, no audio device; fixed frame clock
           --fps N               frame rate of the fixed clock (default 60)
           --seconds S           stop after S seconds of game time
@@ -118,7 +118,10 @@ public sealed class HostOptions
         if (x <= 0
             || !int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
             throw new ArgumentException($"{opt} wants WIDTHxHEIGHT in pixels, like 1280x720, got '{v}'");
+        }
+
         if (w < MinWindowWidth || h < MinWindowHeight || w > MaxWindowSide || h > MaxWindowSide)
             throw new ArgumentException($"{opt} must be from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, got '{v}'");
         return (w, h);

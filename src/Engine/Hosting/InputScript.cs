@@ -152,8 +152,7 @@ public sealed class InputScript : IInputDriver
         if (drag is { } d) StepDrag(rt, d);
 
         double now = rt.Clock.timeAsDouble + 1e-4;
-        while (next < events.Count && events[next].Time <= now)
-            Apply(rt, events[next++]);
+        while (next < events.Count && events[next].Time <= now) Apply(rt, events[next++]);
     }
 
     void Apply(Runtime rt, ScriptEvent e)

@@ -18,7 +18,7 @@ public interface ISizedRenderer
     Vector2 Pivot { get; }
 }
 
-internal static class SizedRendererFit
+static class SizedRendererFit
 {
     /// <summary>How far the drawing's centre lies from the object's origin, in local units.</summary>
     public static Vector2 CentreShift(this ISizedRenderer drawing) => (new Vector2(0.5f) - drawing.Pivot) * drawing.WorldSize;

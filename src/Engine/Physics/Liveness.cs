@@ -1,6 +1,6 @@
 namespace Engine;
 
-internal static class Liveness
+static class Liveness
 {
     /// <summary>
     /// True for a component that is destroyed or queued to be (itself, its object or any parent): it is still

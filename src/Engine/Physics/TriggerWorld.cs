@@ -1,9 +1,9 @@
 namespace Engine;
 
-internal enum TriggerPhase { Enter, Stay, Exit }
+enum TriggerPhase { Enter, Stay, Exit }
 
 /// <summary>Two colliders of one world, the lower id first, so (a, b) and (b, a) are the same pair.</summary>
-internal readonly record struct PairKey(int Low, int High);
+readonly record struct PairKey(int Low, int High);
 
 /// <summary>
 /// The colliders of one world (3D or 2D) and the pairs that overlapped at the last fixed step.
@@ -11,7 +11,7 @@ internal readonly record struct PairKey(int Low, int High);
 /// tests every pair with a trigger in it, and reports against the last step's set. Nothing is allocated
 /// once the lists and sets have grown to the scene's size.
 /// </summary>
-internal abstract class TriggerWorld<T> where T : PhysicsShape
+abstract class TriggerWorld<T> where T : PhysicsShape
 {
     struct Pair
     {

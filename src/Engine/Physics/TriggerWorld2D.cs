@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The 2D trigger world: rectangles in the x/y plane, reported through OnTriggerEnter2D/Stay2D/Exit2D.</summary>
-internal sealed class TriggerWorld2D(Runtime runtime) : TriggerWorld<Collider2D>(runtime)
+sealed class TriggerWorld2D(Runtime runtime) : TriggerWorld<Collider2D>(runtime)
 {
     WorldRect[] rects = new WorldRect[16];
 

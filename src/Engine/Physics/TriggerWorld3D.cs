@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The 3D trigger world: oriented boxes, reported through OnTriggerEnter/Stay/Exit.</summary>
-internal sealed class TriggerWorld3D(Runtime runtime) : TriggerWorld<Collider>(runtime)
+sealed class TriggerWorld3D(Runtime runtime) : TriggerWorld<Collider>(runtime)
 {
     WorldBox[] boxes = new WorldBox[16];
 

@@ -7,7 +7,7 @@ namespace Engine;
 /// vectors. Rotation, non-uniform scale and the shear a rotated parent can add all survive, so the shape
 /// is a parallelepiped and the overlap test is a separating-axis test over face normals and edge pairs.
 /// </summary>
-internal struct WorldBox
+struct WorldBox
 {
     const float Tiny = 1e-12f;
 
@@ -54,7 +54,10 @@ internal struct WorldBox
     public static bool Overlap(in WorldBox a, in WorldBox b)
     {
         if (a.min.X > b.max.X || b.min.X > a.max.X || a.min.Y > b.max.Y || b.min.Y > a.max.Y
-            || a.min.Z > b.max.Z || b.min.Z > a.max.Z) return false;
+            || a.min.Z > b.max.Z || b.min.Z > a.max.Z)
+        {
+            return false;
+        }
 
         var gap = b.center - a.center;
         if (Separates(Vector3.Cross(a.d1, a.d2), gap, a, b)) return false;

@@ -6,7 +6,7 @@ namespace Engine;
 /// A 2D collider's rectangle placed in the world's x/y plane through its object's matrix: a centre and two
 /// half-edge vectors (a parallelogram once shear or a tilt out of the plane is involved).
 /// </summary>
-internal struct WorldRect
+struct WorldRect
 {
     const float Tiny = 1e-12f;
 

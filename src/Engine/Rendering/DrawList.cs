@@ -40,8 +40,7 @@ public sealed class DrawList
         count = 0;
         library = runtime.Assets.Sprites;
         strings = runtime.Strings;
-        if (!ReferenceEquals(sizedFor, runtime.ActiveScene))
-            Reserve(runtime);
+        if (!ReferenceEquals(sizedFor, runtime.ActiveScene)) Reserve(runtime);
         runtime.ForEachObject(visit);
         for (int i = 0; i < count; i++)
         {
@@ -65,10 +64,8 @@ public sealed class DrawList
         reserve = 0;
         runtime.ForEachObject(measure);
         int size = gathered.Length;
-        while (size < reserve)
-            size *= 2;
-        if (size == gathered.Length)
-            return;
+        while (size < reserve) size *= 2;
+        if (size == gathered.Length) return;
         Array.Resize(ref gathered, size);
         Array.Resize(ref sorted, size);
         keys = new SortKey[size];

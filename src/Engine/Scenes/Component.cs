@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -24,6 +26,9 @@ public abstract class Component
     internal void Attach(GameObject go) => owner = go;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    /// <summary>The <typeparamref name="T"/> on this component's object; a missing one throws a <see cref="MissingSceneObjectException"/>.</summary>
+    public T Need<T>([CallerMemberName] string caller = "", [CallerFilePath] string callerFile = "") where T : class =>
+        gameObject.Need<T>(caller, callerFile);
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
     /// <summary>Sends a message by name to every component of this component's object.</summary>

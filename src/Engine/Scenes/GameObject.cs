@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>
@@ -124,6 +126,38 @@ public sealed class GameObject
 
     /// <summary>The first active object with exactly this name, in hierarchy order, or null.</summary>
     public static GameObject? Find(string name) => Runtime.Current.Find(name);
+
+    /// <summary>
+    /// The object a script cannot do without: like <see cref="Find"/>, but a missing one throws a
+    /// <see cref="MissingSceneObjectException"/> naming the object, the scene and the caller, which the runtime
+    /// reports as one line at the call that led here; the frame goes on.
+    /// </summary>
+    public static GameObject Need(string name,
+        [CallerMemberName] string caller = "", [CallerFilePath] string callerFile = "") =>
+        Runtime.Current.Find(name) ?? throw Missing(name, null, caller, callerFile);
+
+    /// <summary>The <typeparamref name="T"/> on the active object of that name; a missing object or component throws as <see cref="Need(string, string, string)"/>.</summary>
+    public static T Need<T>(string name,
+        [CallerMemberName] string caller = "", [CallerFilePath] string callerFile = "") where T : class
+    {
+        var go = Runtime.Current.Find(name) ?? throw Missing(name, null, caller, callerFile);
+        return go.GetComponent<T>() ?? throw Missing(name, typeof(T), caller, callerFile);
+    }
+
+    /// <summary>This object's <typeparamref name="T"/>; a missing one throws as <see cref="Need(string, string, string)"/>.</summary>
+    public T Need<T>([CallerMemberName] string caller = "", [CallerFilePath] string callerFile = "") where T : class =>
+        GetComponent<T>() ?? throw Missing(name, typeof(T), caller, callerFile);
+
+    static MissingSceneObjectException Missing(string name, Type? component, string caller, string callerFile)
+    {
+        string scene = Runtime.Current.ActiveScene?.name ?? "(no scene)";
+        // Scripts keep one class to a file, so the file names the class.
+        string asker = System.IO.Path.GetFileNameWithoutExtension(callerFile.Replace('\\', '/').Split('/')[^1]) + "." + caller;
+        string what = component is null
+            ? $"no active object named '{name}' in scene '{scene}'"
+            : $"object '{name}' in scene '{scene}' has no {component.Name}";
+        return new MissingSceneObjectException($"{what} (asked for by {asker})");
+    }
 
     /// <summary>The first active object carrying this tag, or null.</summary>
     public static GameObject? FindWithTag(string tag) => Runtime.Current.FindWithTag(tag);

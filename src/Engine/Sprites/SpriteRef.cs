@@ -5,7 +5,7 @@ namespace Engine;
 /// so a steady frame costs two reference compares. A miss is reported once per change, and only when the library
 /// holds any art at all (a run without art, like a logic test, stays quiet).
 /// </summary>
-internal struct SpriteRef
+struct SpriteRef
 {
     string? collection, name;
     int version;
@@ -16,7 +16,10 @@ internal struct SpriteRef
     {
         if (ReferenceEquals(collection, this.collection) && ReferenceEquals(name, this.name)
             && ReferenceEquals(lib, library) && lib.Version == version)
+        {
             return found;
+        }
+
         this.collection = collection;
         this.name = name;
         library = lib;

@@ -7,7 +7,7 @@ namespace Engine;
 /// Reads a sprite's pixel size from the root element of its SVG file only, so scanning every art file at
 /// start-up costs next to nothing and needs no rasteriser.
 /// </summary>
-internal static class SvgSize
+static class SvgSize
 {
     static readonly XmlReaderSettings settings = new()
     {
@@ -26,8 +26,7 @@ internal static class SvgSize
     public static (int width, int height) Read(string path, bool wholeDocument = false)
     {
         using var stream = File.OpenRead(path);
-        if (stream.Length == 0)
-            throw new SpriteArtException(path, "the file is empty");
+        if (stream.Length == 0) throw new SpriteArtException(path, "the file is empty");
         using var reader = XmlReader.Create(stream, settings);
         try
         {

@@ -32,8 +32,7 @@ public sealed partial class StringTable
     /// <summary>The words for an id: this table's, else the fallback's, else the id itself (so a missing one shows).</summary>
     public string Get(string key)
     {
-        if (entries.TryGetValue(key, out var text))
-            return text;
+        if (entries.TryGetValue(key, out var text)) return text;
         return Fallback is { } fallback ? fallback.Get(key) : key;
     }
 
@@ -47,8 +46,7 @@ public sealed partial class StringTable
         var found = new List<string>();
         foreach (Match m in PlaceholderPattern().Matches(text))
         {
-            if (!found.Contains(m.Value))
-                found.Add(m.Value);
+            if (!found.Contains(m.Value)) found.Add(m.Value);
         }
         return found;
     }

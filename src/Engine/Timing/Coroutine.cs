@@ -1,10 +1,9 @@
-using System.Collections;
-
 namespace Engine;
 
 /// <summary>
-/// A handle to a running coroutine; yielding null waits one frame. What it stands for is recycled once the
-/// coroutine has ended, so the handle checks that it still speaks of its own.
+/// A handle to a running coroutine; yielding null waits one frame, yielding another coroutine's handle waits
+/// until that one ends. What it stands for is recycled once the coroutine has ended, so the handle checks that it
+/// still speaks of its own.
 /// </summary>
 public readonly struct Coroutine
 {
@@ -23,13 +22,20 @@ public readonly struct Coroutine
 }
 
 /// <summary>One coroutine's state, reused by <see cref="Coroutines"/> once it has ended.</summary>
-internal sealed class RunningCoroutine
+sealed class RunningCoroutine
 {
     internal Behaviour owner = null!;
-    internal IEnumerator routine = null!;
+    /// <summary>The coroutine's routine with the routines it yields running inside it; kept from use to use.</summary>
+    internal readonly RoutineStack routine = new();
+    /// <summary>The coroutine this one waits for, while it has not ended.</summary>
+    internal Coroutine waitingFor;
+    internal bool waiting;
     internal double resumeGameTime, resumeRealTime;
-    internal int resumeFrame;
+    internal int resumeFrame, steppedFrame;
     internal bool finished;
     /// <summary>Moves on each time the coroutine is over, so old handles no longer reach it.</summary>
     internal int generation;
+
+    /// <summary>True while it waits for a coroutine that has not ended (one recycled since has ended too).</summary>
+    internal bool StillWaiting => waiting && waitingFor.IsRunning;
 }

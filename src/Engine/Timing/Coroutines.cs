@@ -4,8 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// Coroutines of behaviours, stepped once a frame after the delayed calls. A new coroutine runs to its first
-/// yield at once. A coroutine ends when its routine ends, throws (reported, and the frame goes on), is stopped,
-/// or its behaviour is destroyed or its object deactivated. An ended coroutine's state goes back to a pool.
+/// yield at once. Yielding a routine runs it inside the coroutine (see <see cref="RoutineStack"/>); yielding a
+/// <see cref="Coroutine"/> waits until that one has ended, for whatever reason, and goes on in the same frame.
+/// A coroutine ends when its routine ends, throws (reported, and the frame goes on), is stopped, or its behaviour
+/// is destroyed or its object deactivated. An ended coroutine's state goes back to a pool.
 /// </summary>
 public sealed class Coroutines
 {
@@ -22,8 +24,9 @@ public sealed class Coroutines
     {
         var co = pool.Count > 0 ? pool.Pop() : new RunningCoroutine();
         co.owner = owner;
-        co.routine = routine;
+        co.routine.Restart(routine);
         co.finished = false;
+        co.waiting = false;
         var handle = new Coroutine(co);
         if (Advance(co)) added.Add(co);
         else Recycle(co);
@@ -61,9 +64,28 @@ public sealed class Coroutines
         {
             var co = running[i];
             if (co.finished || co.owner.IsDestroyed) { co.finished = true; continue; }
+            if (co.StillWaiting) continue;
             if (clock.frameCount < co.resumeFrame || clock.timeAsDouble + 1e-7 < co.resumeGameTime
-                || clock.realtimeSinceStartup + 1e-6 < co.resumeRealTime) continue;
+                || clock.realtimeSinceStartup + 1e-6 < co.resumeRealTime)
+            {
+                continue;
+            }
+
             if (!Advance(co)) co.finished = true;
+        }
+        // A waiter stepped before the coroutine it waits for ended goes on in this same frame, whatever the order.
+        // Ended coroutines are only recycled below, so a handle waited for still reads as ended until then.
+        for (bool woke = true; woke;)
+        {
+            woke = false;
+            for (int i = 0; i < count; i++)
+            {
+                var co = running[i];
+                if (co.finished || co.owner.IsDestroyed || co.steppedFrame == clock.frameCount) continue;
+                if (!co.waiting || co.StillWaiting) continue;
+                woke = true;
+                if (!Advance(co)) co.finished = true;
+            }
         }
         for (int i = running.Count - 1; i >= 0; i--)
         {
@@ -78,7 +100,9 @@ public sealed class Coroutines
     {
         co.generation++;
         co.owner = null!;
-        co.routine = null!;
+        co.routine.Clear();
+        co.waiting = false;
+        co.waitingFor = default;
         pool.Push(co);
     }
 
@@ -96,13 +120,19 @@ public sealed class Coroutines
         if (!more) { co.finished = true; return false; }
 
         var clock = runtime.Clock;
+        co.steppedFrame = clock.frameCount;
         co.resumeFrame = clock.frameCount + 1;
         co.resumeGameTime = 0;
         co.resumeRealTime = 0;
+        co.waiting = false;
         switch (co.routine.Current)
         {
             case WaitForSeconds w: co.resumeGameTime = clock.timeAsDouble + w.Seconds; break;
             case WaitForSecondsRealtime w: co.resumeRealTime = clock.realtimeSinceStartup + w.Seconds; break;
+            case Coroutine other when other.Run != co:
+                co.waitingFor = other;
+                co.waiting = true;
+                break;
         }
         return true;
     }

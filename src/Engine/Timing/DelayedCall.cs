@@ -24,13 +24,12 @@ public readonly struct DelayedCall
 
     public void Cancel()
     {
-        if (Current)
-            call!.cancelled = true;
+        if (Current) call!.cancelled = true;
     }
 }
 
 /// <summary>One scheduled call, reused by the <see cref="Scheduler"/> once it is over.</summary>
-internal sealed class ScheduledCall
+sealed class ScheduledCall
 {
     internal Behaviour owner = null!;
     internal string method = "";

@@ -3,8 +3,9 @@ namespace Engine;
 /// <summary>
 /// Delayed calls by name, in game time. Each frame runs the calls due at its start in the order they fall due
 /// (ties in the order scheduled). A call scheduled while calls run waits for the next frame, so a call that
-/// schedules itself runs at most once a frame. Calls die with their behaviour. A call that is over goes back
-/// to a pool, so scheduling during play makes nothing new once the pool has grown to the scene's need.
+/// schedules itself runs at most once a frame. Cancelling reaches calls already due in the same frame.
+/// Calls die with their behaviour. A call that is over goes back to a pool, so scheduling during play makes
+/// nothing new once the pool has grown to the scene's need.
 /// </summary>
 public sealed class Scheduler
 {
@@ -13,6 +14,8 @@ public sealed class Scheduler
     readonly List<ScheduledCall> due = new();
     readonly Stack<ScheduledCall> pool = new();
     long nextOrder;
+    // This frame's due calls from here on have not run yet; those before it have.
+    int dueNext;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -30,22 +33,29 @@ public sealed class Scheduler
         return new DelayedCall(call);
     }
 
+    // A call already due this frame but not yet run is still scheduled: cancelling reaches it too.
     public void Cancel(Behaviour owner, string method)
     {
         foreach (var c in pending)
             if (c.owner == owner && c.method == method) c.cancelled = true;
+        for (int i = dueNext; i < due.Count; i++)
+            if (due[i].owner == owner && due[i].method == method) due[i].cancelled = true;
     }
 
     public void CancelAll(Behaviour owner)
     {
         foreach (var c in pending)
             if (c.owner == owner) c.cancelled = true;
+        for (int i = dueNext; i < due.Count; i++)
+            if (due[i].owner == owner) due[i].cancelled = true;
     }
 
     public bool IsScheduled(Behaviour owner, string method)
     {
         foreach (var c in pending)
             if (!c.cancelled && c.owner == owner && c.method == method) return true;
+        for (int i = dueNext; i < due.Count; i++)
+            if (!due[i].cancelled && due[i].owner == owner && due[i].method == method) return true;
         return false;
     }
 
@@ -61,14 +71,21 @@ public sealed class Scheduler
         }
         if (due.Count == 0) return;
         if (due.Count > 1) due.Sort(DueOrder.Instance);
+        for (dueNext = 0; dueNext < due.Count;)
+        {
+            var c = due[dueNext++];
+            bool live = !c.cancelled && !c.owner.IsDestroyed;
+            c.generation++; // over: its handle no longer reads as pending
+            if (live) runtime.Messages.Invoke(c.owner, c.method);
+        }
+        // Back to the pool only now, so no call scheduled by one of them reuses a due call still in the list.
         foreach (var c in due)
         {
-            bool live = !c.cancelled && !c.owner.IsDestroyed;
-            var (owner, method) = (c.owner, c.method);
-            Recycle(c);
-            if (live) runtime.Messages.Invoke(owner, method);
+            c.owner = null!;
+            pool.Push(c);
         }
         due.Clear();
+        dueNext = 0;
     }
 
     void Recycle(ScheduledCall call)

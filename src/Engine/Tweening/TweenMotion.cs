@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>How a tween reads and writes its object: start values, target values and the eased value in between.</summary>
-internal static class TweenMotion
+static class TweenMotion
 {
     /// <summary>Reads the start values and fixes the end values and the duration.</summary>
     public static void Begin(TweenRecord r)

@@ -6,7 +6,7 @@ namespace Engine;
 /// The state of one tween. Records are pooled by <see cref="Tweener"/> and reused, so nothing outside it
 /// may keep one.
 /// </summary>
-internal sealed class TweenRecord
+sealed class TweenRecord
 {
     public GameObject target = null!;
     public TweenKind kind;

@@ -48,19 +48,43 @@ public struct TweenRequest : IEquatable<TweenRequest>
 
     void Set(string name, object? value)
     {
-        if (Is(name, "x")) x = Number(name, value);
-        else if (Is(name, "y")) y = Number(name, value);
-        else if (Is(name, "z")) z = Number(name, value);
+        if (Is(name, "x"))
+        {
+            x = Number(name, value);
+        }
+        else if (Is(name, "y"))
+        {
+            y = Number(name, value);
+        }
+        else if (Is(name, "z"))
+        {
+            z = Number(name, value);
+        }
         else if (Is(name, "position"))
         {
             if (value is not Vector3 p) throw WrongType(name, value, "a Vector3");
             x = p.X; y = p.Y; z = p.Z;
         }
-        else if (Is(name, "time")) time = Number(name, value);
-        else if (Is(name, "speed")) speed = Number(name, value);
-        else if (Is(name, "delay")) delay = Number(name, value);
-        else if (Is(name, "easetype")) easeType = EnumValue<EaseType>(name, value);
-        else if (Is(name, "looptype")) loopType = EnumValue<LoopType>(name, value);
+        else if (Is(name, "time"))
+        {
+            time = Number(name, value);
+        }
+        else if (Is(name, "speed"))
+        {
+            speed = Number(name, value);
+        }
+        else if (Is(name, "delay"))
+        {
+            delay = Number(name, value);
+        }
+        else if (Is(name, "easetype"))
+        {
+            easeType = EnumValue<EaseType>(name, value);
+        }
+        else if (Is(name, "looptype"))
+        {
+            loopType = EnumValue<LoopType>(name, value);
+        }
         else if (Is(name, "oncomplete"))
         {
             if (value is not (null or string)) throw WrongType(name, value, "a method name");
@@ -71,7 +95,10 @@ public struct TweenRequest : IEquatable<TweenRequest>
             if (value is not (null or GameObject)) throw WrongType(name, value, "a GameObject");
             oncompletetarget = (GameObject?)value;
         }
-        else throw new ArgumentException($"Unknown tween parameter '{name}'.", nameof(name));
+        else
+        {
+            throw new ArgumentException($"Unknown tween parameter '{name}'.", nameof(name));
+        }
     }
 
     static bool Is(string name, string expected) => string.Equals(name, expected, StringComparison.OrdinalIgnoreCase);

@@ -65,7 +65,10 @@ public sealed class AutoPlayer : IFinishingDriver
             sceneStart = rt.Clock.timeAsDouble;
             if (scene is not null)
             {
-                if (scene.buildIndex == SceneOrder.Finale) sawFinale = true;
+                if (scene.buildIndex == SceneOrder.Finale)
+                {
+                    sawFinale = true;
+                }
                 else if (scene.buildIndex == SceneOrder.MainMenu && sawFinale)
                 {
                     cameHome = true;

@@ -50,14 +50,18 @@ sealed class Level3Plan : ScenePlan
             if (Seen("next") is { } next && OnScreen(next)) break;
             bool padReady = PadSettled();
             if (Lying() is { } lying)
+            {
                 yield return Place(lying);
+            }
             else if (Hanging() is { } carried)
             {
                 if (padReady) yield return Steer("delivering " + carried.name, () => CentreOf(carried), () => CentreOf(Seen("collider")), () => !HangsFromHook(carried));
                 else yield return null;
             }
             else if (padReady && GameObject.FindWithTag("small") is { } small && !HangsFromHook(small))
+            {
                 yield return Steer("fetching " + small.name, () => CentreOf(Seen("hook")), () => CentreOf(small), () => HangsFromHook(small) || !small.CompareTag("small"));
+            }
             else
             {
                 Doing = "waiting for the level";
@@ -104,8 +108,7 @@ sealed class Level3Plan : ScenePlan
             if (IsShown("Arrow1") && settled) break;
             yield return null;
         }
-        for (int tries = 0; tries < 3 && !lying.IsDestroyed; tries++)
-            yield return PlaceOnGhost(lying);
+        for (int tries = 0; tries < 3 && !lying.IsDestroyed; tries++) yield return PlaceOnGhost(lying);
         // Not taken: leave it for a later look rather than pressing on.
         if (!lying.IsDestroyed) yield return Wait(1f);
     }

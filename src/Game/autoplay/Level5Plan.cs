@@ -30,7 +30,7 @@ sealed class Level5Plan : SteeringPlan
         double until = Rt.Clock.timeAsDouble + PaintTimeout;
         while (!Painted(statue) && Rt.Clock.timeAsDouble < until)
         {
-            if (!Spraying()) yield return SteerTo(Seen("original")!.GetComponent<Collider>()!.bounds.center);
+            if (!Spraying()) yield return SteerTo(Seen("original")!.Need<Collider>().bounds.center);
             Doing = "painting " + statue;
             yield return Wait(0.5f);
         }

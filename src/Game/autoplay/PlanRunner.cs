@@ -1,31 +1,24 @@
-using System.Collections;
 using Engine;
 
 namespace Game.Autoplay;
 
-/// <summary>Steps a plan's nested iterators one frame at a time (a yielded iterator runs to its end first).</summary>
+/// <summary>
+/// Steps a plan one frame at a time, before the frame, so the input it gives is this frame's. Its helpers
+/// nest the way coroutines' routines do (a yielded routine runs to its end first).
+/// </summary>
 sealed class PlanRunner
 {
-    readonly Stack<IEnumerator> stack = new();
+    readonly RoutineStack routine;
     readonly ScenePlan plan;
 
     public PlanRunner(ScenePlan plan, Runtime rt, GameRandom random)
     {
         this.plan = plan;
-        stack.Push(plan.Begin(rt, random));
+        routine = new RoutineStack(plan.Begin(rt, random));
     }
 
-    public bool Done => stack.Count == 0;
+    public bool Done => routine.Done;
     public string Doing => plan.Doing;
 
-    public void Step()
-    {
-        while (stack.Count > 0)
-        {
-            var top = stack.Peek();
-            if (!top.MoveNext()) { stack.Pop(); continue; }
-            if (top.Current is IEnumerator nested) { stack.Push(nested); continue; }
-            return;   // yielded null: this frame's input is given
-        }
-    }
+    public void Step() => routine.MoveNext();   // to the next yield: this frame's input is given
 }

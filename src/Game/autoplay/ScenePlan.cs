@@ -88,7 +88,11 @@ public abstract class ScenePlan
             {
                 if (still.Look(go.transform.position, Rt.Clock.timeAsDouble, ArrivedSeconds)) yield break;
             }
-            else still.Reset();
+            else
+            {
+                still.Reset();
+            }
+
             yield return null;
         }
     }

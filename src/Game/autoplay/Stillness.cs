@@ -24,7 +24,9 @@ struct Stillness
     public bool Look(Vector3 position, double now, double seconds)
     {
         if (Vector3.DistanceSquared(position, last) < 1e-8f)
+        {
             looks++;
+        }
         else
         {
             looks = 0;

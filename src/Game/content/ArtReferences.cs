@@ -3,14 +3,14 @@ using System.Text.Json;
 namespace Game;
 
 /// <summary>One piece of art a scene file names: which sprite, and where in the file it is named.</summary>
-internal readonly record struct ArtReference(string Collection, string Sprite, string Where);
+readonly record struct ArtReference(string Collection, string Sprite, string Where);
 
 /// <summary>
 /// Finds every sprite a scene file names: a sprite's or particle system's art, an animator's frames and a touch
 /// button's pressed and released looks (these two take the collection of the sprite on their object). Reads
 /// the file's JSON only; the scene loader has already checked its shape.
 /// </summary>
-internal static class ArtReferences
+static class ArtReferences
 {
     static readonly string[] ButtonSprites = ["buttonDownSprite", "buttonUpSprite", "buttonPressedSprite"];
 
@@ -18,8 +18,7 @@ internal static class ArtReferences
     {
         var found = new List<ArtReference>();
         using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        if (document.RootElement.TryGetProperty("objects", out var objects))
-            Walk(fileName, objects, "", found);
+        if (document.RootElement.TryGetProperty("objects", out var objects)) Walk(fileName, objects, "", found);
         return found;
     }
 
@@ -32,35 +31,30 @@ internal static class ArtReferences
 
     static bool AnyCamera(JsonElement objects)
     {
-        if (objects.ValueKind != JsonValueKind.Array)
-            return false;
+        if (objects.ValueKind != JsonValueKind.Array) return false;
         foreach (var obj in objects.EnumerateArray())
         {
             if (obj.TryGetProperty("components", out var components) && components.ValueKind == JsonValueKind.Array)
             {
                 foreach (var c in components.EnumerateArray())
                 {
-                    if (Text(c, "type") == "Camera")
-                        return true;
+                    if (Text(c, "type") == "Camera") return true;
                 }
             }
-            if (obj.TryGetProperty("children", out var children) && AnyCamera(children))
-                return true;
+            if (obj.TryGetProperty("children", out var children) && AnyCamera(children)) return true;
         }
         return false;
     }
 
     static void Walk(string fileName, JsonElement objects, string parentPath, List<ArtReference> found)
     {
-        if (objects.ValueKind != JsonValueKind.Array)
-            return;
+        if (objects.ValueKind != JsonValueKind.Array) return;
         foreach (var obj in objects.EnumerateArray())
         {
             string path = parentPath.Length == 0 ? Text(obj, "name") : parentPath + "/" + Text(obj, "name");
             if (obj.TryGetProperty("components", out var components) && components.ValueKind == JsonValueKind.Array)
                 Components(fileName, path, components, found);
-            if (obj.TryGetProperty("children", out var children))
-                Walk(fileName, children, path, found);
+            if (obj.TryGetProperty("children", out var children)) Walk(fileName, children, path, found);
         }
     }
 
@@ -71,8 +65,7 @@ internal static class ArtReferences
         foreach (var c in components.EnumerateArray())
         {
             string type = Text(c, "type");
-            if (type is "Sprite" or "TiledSprite")
-                spriteCollection = Text(c, "collection");
+            if (type is "Sprite" or "TiledSprite") spriteCollection = Text(c, "collection");
         }
         foreach (var c in components.EnumerateArray())
         {
@@ -99,8 +92,7 @@ internal static class ArtReferences
                     }
                     break;
                 case "VexaButton":
-                    foreach (var field in ButtonSprites)
-                        Add(found, spriteCollection, Text(c, field), Where(field));
+                    foreach (var field in ButtonSprites) Add(found, spriteCollection, Text(c, field), Where(field));
                     break;
             }
         }
@@ -109,8 +101,7 @@ internal static class ArtReferences
     static void Add(List<ArtReference> found, string collection, string sprite, string where)
     {
         // An empty name means "no art here" (a particle drawn as a plain dot, a button with one look).
-        if (sprite.Length > 0)
-            found.Add(new ArtReference(collection, sprite, where));
+        if (sprite.Length > 0) found.Add(new ArtReference(collection, sprite, where));
     }
 
     static string Text(JsonElement obj, string key) =>

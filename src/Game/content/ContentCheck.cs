@@ -55,12 +55,13 @@ public static class ContentCheck
         var registry = GameBoot.CreateRegistry(assets);
         var files = new List<SceneFile>();
         if (sceneFile is not null)
+        {
             files.Add(LoadScene(sceneFile, sceneFile, assets, contentRoot, Shown, registry));
+        }
         else
         {
             string[] paths = JsonFilesOf(Path.Combine(contentRoot, "scenes"), "scene", Shown);
-            foreach (var path in paths)
-                files.Add(LoadScene(path, Shown(path), assets, contentRoot, Shown, registry));
+            foreach (var path in paths) files.Add(LoadScene(path, Shown(path), assets, contentRoot, Shown, registry));
         }
 
         SceneCatalog catalog;

@@ -15,21 +15,21 @@ static class ArrowPad
     /// <summary>Switches buttons on or off: their touch buttons first, then their colliders, each in the given order.</summary>
     public static void SetButtons(string[] names, bool on)
     {
-        foreach (var name in names) GameObject.Find(name)!.GetComponent<VexaButton>()!.enabled = on;
-        foreach (var name in names) GameObject.Find(name)!.GetComponent<BoxCollider>()!.enabled = on;
+        foreach (var name in names) GameObject.Need<VexaButton>(name).enabled = on;
+        foreach (var name in names) GameObject.Need<BoxCollider>(name).enabled = on;
     }
 
     /// <summary>Resumes the tweens of the four arrow buttons, in pad order.</summary>
     public static void ResumeArrows()
     {
-        foreach (var name in Arrows) Tween.Resume(GameObject.Find(name)!);
+        foreach (var name in Arrows) Tween.Resume(GameObject.Need(name));
     }
 
     /// <summary>Shows one of the pad's sprites and hides the others.</summary>
     public static void Highlight(string opaque)
     {
         foreach (var name in HighlightSprites)
-            GameObject.Find(name)!.GetComponent<Sprite>()!.color = name == opaque ? Color.white : Color.clear;
+            GameObject.Need<Sprite>(name).color = name == opaque ? Color.white : Color.clear;
     }
 
     /// <summary>
@@ -38,9 +38,9 @@ static class ArrowPad
     /// </summary>
     public static void Steer(GameObject script, string flyer, string button, TweenRequest toEdge, float speed)
     {
-        var target = GameObject.Find(flyer)!;
+        var target = GameObject.Need(flyer);
         Tween.Resume(target);
-        Tween.Pause(GameObject.Find(button)!);
+        Tween.Pause(GameObject.Need(button));
         toEdge.speed = speed;
         toEdge.delay = 0f;
         toEdge.easeType = EaseType.linear;

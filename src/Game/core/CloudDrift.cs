@@ -13,11 +13,11 @@ static class CloudDrift
     public static void Request(GameObject script, float x, float y, float speed = 0.5f)
     {
         var drift = new TweenRequest { x = x, y = y, speed = speed, easeType = EaseType.linear, oncomplete = "cd1", oncompletetarget = script };
-        Tween.MoveTo(GameObject.Find("cloud1")!, drift);
+        Tween.MoveTo(GameObject.Need("cloud1"), drift);
         drift.oncomplete = "cd2";
-        Tween.MoveTo(GameObject.Find("cloud2")!, drift);
+        Tween.MoveTo(GameObject.Need("cloud2"), drift);
     }
 
     /// <summary>Puts a cloud back at its start, in its parent's space.</summary>
-    public static void Restart(string cloud, Vector3 localStart) => GameObject.Find(cloud)!.transform.localPosition = localStart;
+    public static void Restart(string cloud, Vector3 localStart) => GameObject.Need(cloud).transform.localPosition = localStart;
 }

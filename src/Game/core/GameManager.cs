@@ -5,19 +5,18 @@ namespace Game;
 
 /// <summary>
 /// The game state shared by every scene: created on first use, never destroyed and never reset as a whole.
+/// There is one per running game (per engine runtime), reached through the same static name everywhere.
 /// Most fields are carried state that no behaviour depends on; the levels use TreeNum, collide, smallObject,
 /// placed and colourNum, and each level puts its own counter back when its task is done.
 /// </summary>
 public sealed class GameManager
 {
-    static GameManager? instance;
-
-    public static GameManager Instance => instance ??= new GameManager();
+    public static GameManager Instance => Runtime.Current.Local(static () => new GameManager());
 
     GameManager() { }
 
-    /// <summary>Forgets the process-wide instance so each test starts from a fresh launch.</summary>
-    internal static void ForgetForTests() => instance = null;
+    /// <summary>Forgets this game's state so a test starts from a fresh launch.</summary>
+    internal static void ForgetForTests() => Runtime.CurrentOrNull?.ForgetLocal<GameManager>();
 
     public bool b_FirstTimeGame;
     public bool b_IsFirstTime;

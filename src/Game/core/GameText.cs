@@ -37,33 +37,27 @@ public static class GameText
     /// </summary>
     public static string? Match(string? tag, IReadOnlyList<string> codes)
     {
-        if (string.IsNullOrWhiteSpace(tag))
-            return null;
+        if (string.IsNullOrWhiteSpace(tag)) return null;
         // A POSIX locale carries an encoding and a modifier: de_DE.UTF-8@euro.
         string name = tag.Trim();
         int cut = name.IndexOfAny(['.', '@']);
-        if (cut >= 0)
-            name = name[..cut];
+        if (cut >= 0) name = name[..cut];
         name = name.Replace('_', '-');
-        if (name.Length == 0)
-            return null;
+        if (name.Length == 0) return null;
         foreach (var code in codes)
         {
-            if (string.Equals(code, name, StringComparison.OrdinalIgnoreCase))
-                return code;
+            if (string.Equals(code, name, StringComparison.OrdinalIgnoreCase)) return code;
         }
         int dash = name.IndexOf('-');
         string language = dash >= 0 ? name[..dash] : name;
         foreach (var code in codes)
         {
-            if (string.Equals(code, language, StringComparison.OrdinalIgnoreCase))
-                return code;
+            if (string.Equals(code, language, StringComparison.OrdinalIgnoreCase)) return code;
         }
         string? regional = null;
         foreach (var code in codes)
         {
-            if (!code.StartsWith(language + "-", StringComparison.OrdinalIgnoreCase))
-                continue;
+            if (!code.StartsWith(language + "-", StringComparison.OrdinalIgnoreCase)) continue;
             if (regional is not null)
                 return null; // two regions of it and no way to tell which
             regional = code;
@@ -82,10 +76,8 @@ public static class GameText
         foreach (var tag in systemTags)
         {
             // "C" and "POSIX" are the computer saying it has no language set.
-            if (tag is "C" or "POSIX" || tag.StartsWith("C.", StringComparison.Ordinal))
-                return FallbackCode;
-            if (Match(tag, codes) is { } code)
-                return code;
+            if (tag is "C" or "POSIX" || tag.StartsWith("C.", StringComparison.Ordinal)) return FallbackCode;
+            if (Match(tag, codes) is { } code) return code;
         }
         return FallbackCode;
     }

@@ -47,8 +47,7 @@ public sealed class KeyboardPlay : IInputDriver
         {
             var (key, buttons) = Keys[k];
             var finger = fingers[k];
-            if (finger.Down && (input.GetKeyUp(key) || !input.GetKey(key)))
-                finger.Lift(runtime);
+            if (finger.Down && (input.GetKeyUp(key) || !input.GetKey(key))) finger.Lift(runtime);
             else if (input.GetKeyDown(key) && finger.Press(runtime, buttons) && key is KeyCode.Return or KeyCode.Space)
                 EnterTaken = true;
         }

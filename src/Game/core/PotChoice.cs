@@ -40,7 +40,7 @@ public sealed class PotChoice(KeyboardPlay buttons) : IInputDriver
         if (back || on)
         {
             focus = focus < 0 ? (on ? 0 : Pots.Length - 1) : (focus + (on ? 1 : Pots.Length - 1)) % Pots.Length;
-            var pot = GameObject.Find(Pots[focus])!.transform.position;
+            var pot = GameObject.Need(Pots[focus]).transform.position;
             Hints.Place<LeftArrowEffect>(Marker, pot.X + MarkerRight, pot.Y - MarkerDown);
         }
         else if (focus >= 0)
@@ -54,6 +54,6 @@ public sealed class PotChoice(KeyboardPlay buttons) : IInputDriver
     static void HideMarker(GameObject marker)
     {
         Tween.Stop(marker);
-        marker.GetComponent<Sprite>()!.color = Color.clear;
+        marker.Need<Sprite>().color = Color.clear;
     }
 }

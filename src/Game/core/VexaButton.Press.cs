@@ -24,19 +24,20 @@ public sealed partial class VexaButton
     }
 
     /// <summary>
-    /// One press, a frame at a time: scale down, press sound and sprite, <see cref="TouchDown"/>; then while held,
-    /// shrink back when the pointer slides off and grow again when it returns; on release over the button scale
-    /// up, pressed sound and sprite, <see cref="TouchUp"/>, a short wait, the up sprite. Released off the button,
-    /// it simply ends. A reusable enumerator rather than an iterator method, so a press makes nothing new.
+    /// One press: scale down, press sound and sprite, <see cref="TouchDown"/>; then while held, shrink back when
+    /// the pointer slides off and grow again when it returns; on release over the button scale up, pressed sound
+    /// and sprite, <see cref="TouchUp"/>, a short wait, the up sprite. Released off the button, it simply ends.
+    /// Each scaling is the routine's <see cref="ScaleRoutine"/>, yielded: the coroutine runs it inside and goes on
+    /// in the frame it arrives. Reusable enumerators rather than iterator methods, so a press makes nothing new.
     /// </summary>
     sealed class PressRoutine(VexaButton button) : IEnumerator
     {
-        enum Step { Begin, ScaleDown, Down, Held, SlideOff, SlideOn, Release, ScaleUp, Up, Waited, Over }
+        enum Step { Begin, Down, Held, SlidOff, SlidOn, Release, Up, Waited, Over }
 
+        readonly ScaleRoutine scale = new(button);
         Step step = Step.Over;
         int finger;
         bool pressed;
-        float start;
 
         public object? Current { get; private set; }
 
@@ -59,14 +60,8 @@ public sealed partial class VexaButton
                 case Step.Begin:
                     b.buttonDown = true;
                     pressed = true;
-                    if (b.targetScale == 1f)
-                        goto case Step.Down;
-                    start = Time.realtimeSinceStartup;
-                    step = Step.ScaleDown;
-                    goto case Step.ScaleDown;
-                case Step.ScaleDown:
-                    if (!b.ScaleStep(1f, b.targetScale, start))
-                        return true;
+                    step = Step.Down;
+                    if (b.targetScale != 1f) return Scale(1f, b.targetScale);
                     goto case Step.Down;
                 case Step.Down:
                     b.PlaySound(b.buttonDownSound);
@@ -76,41 +71,32 @@ public sealed partial class VexaButton
                     goto case Step.Held;
                 case Step.Held:
                     bool hit = b.CursorHitsButton(finger, out bool active);
-                    if (!active)
-                        goto case Step.Release;
+                    if (!active) goto case Step.Release;
                     if (pressed && !hit)
                     {
-                        if (b.targetScale == 1f)
-                            SlidOff();
-                        else
-                        {
-                            start = Time.realtimeSinceStartup;
-                            step = Step.SlideOff;
-                            goto case Step.SlideOff;
-                        }
+                        step = Step.SlidOff;
+                        if (b.targetScale != 1f) return Scale(b.targetScale, 1f);
+                        goto case Step.SlidOff;
                     }
-                    else if (!pressed && hit)
+                    if (!pressed && hit)
                     {
-                        if (b.targetScale == 1f)
-                            SlidOn();
-                        else
-                        {
-                            start = Time.realtimeSinceStartup;
-                            step = Step.SlideOn;
-                            goto case Step.SlideOn;
-                        }
+                        step = Step.SlidOn;
+                        if (b.targetScale != 1f) return Scale(1f, b.targetScale);
+                        goto case Step.SlidOn;
                     }
                     return HeldFrame();
-                case Step.SlideOff:
-                    if (!b.ScaleStep(b.targetScale, 1f, start))
-                        return true;
-                    b.buttonDown = false;
-                    SlidOff();
+                case Step.SlidOff:
+                    if (b.targetScale != 1f) b.buttonDown = false;
+                    b.PlaySound(b.buttonUpSound);
+                    b.ShowSprite(b.buttonUpSpriteId);
+                    b.ButtonUpEvent?.Invoke(b);
+                    pressed = false;
                     return HeldFrame();
-                case Step.SlideOn:
-                    if (!b.ScaleStep(1f, b.targetScale, start))
-                        return true;
-                    SlidOn();
+                case Step.SlidOn:
+                    b.PlaySound(b.buttonDownSound);
+                    b.ShowSprite(b.buttonDownSpriteId);
+                    b.ButtonDownEvent?.Invoke(b);
+                    pressed = true;
                     return HeldFrame();
                 case Step.Release:
                     if (!pressed)
@@ -119,14 +105,8 @@ public sealed partial class VexaButton
                         step = Step.Over;
                         return false;
                     }
-                    if (b.targetScale == 1f)
-                        goto case Step.Up;
-                    start = Time.realtimeSinceStartup;
-                    step = Step.ScaleUp;
-                    goto case Step.ScaleUp;
-                case Step.ScaleUp:
-                    if (!b.ScaleStep(b.targetScale, 1f, start))
-                        return true;
+                    step = Step.Up;
+                    if (b.targetScale != 1f) return Scale(b.targetScale, 1f);
                     goto case Step.Up;
                 case Step.Up:
                     b.PlaySound(b.buttonPressedSound);
@@ -134,8 +114,7 @@ public sealed partial class VexaButton
                     if (b.targetObject is not null && b.TouchUp.Length > 0) b.Send(b.TouchUp);
                     b.ButtonUpEvent?.Invoke(b);
                     b.ButtonPressedEvent?.Invoke(b);
-                    if (!b.gameObject.activeInHierarchy)
-                        goto case Step.Waited;
+                    if (!b.gameObject.activeInHierarchy) goto case Step.Waited;
                     b.pressedWait.Seconds = b.pressedWaitTime;
                     Current = b.pressedWait;
                     step = Step.Waited;
@@ -150,27 +129,38 @@ public sealed partial class VexaButton
             }
         }
 
+        /// <summary>Yields the scaling; the step already set is where the press goes on once it has arrived.</summary>
+        bool Scale(float from, float to)
+        {
+            Current = scale.From(from, to);
+            return true;
+        }
+
         bool HeldFrame()
         {
             if (pressed) button.ButtonAutoFireEvent?.Invoke(button);
             step = Step.Held;
             return true;
         }
+    }
 
-        void SlidOff()
+    /// <summary>Takes the press factor from one value to another over <see cref="scaleTime"/> of real time, a step a frame.</summary>
+    sealed class ScaleRoutine(VexaButton button) : IEnumerator
+    {
+        float from, to, start;
+
+        public object? Current => null;
+
+        public ScaleRoutine From(float s0, float s1)
         {
-            button.PlaySound(button.buttonUpSound);
-            button.ShowSprite(button.buttonUpSpriteId);
-            button.ButtonUpEvent?.Invoke(button);
-            pressed = false;
+            from = s0;
+            to = s1;
+            start = Time.realtimeSinceStartup;
+            return this;
         }
 
-        void SlidOn()
-        {
-            button.PlaySound(button.buttonDownSound);
-            button.ShowSprite(button.buttonDownSpriteId);
-            button.ButtonDownEvent?.Invoke(button);
-            pressed = true;
-        }
+        public bool MoveNext() => !button.ScaleStep(from, to, start);
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -73,7 +73,10 @@ public sealed partial class VexaButton : Behaviour
     void SetPressFactor(float factor)
     {
         var now = transform.localScale;
-        if (!pressScaled) unpressedScale = now;
+        if (!pressScaled)
+        {
+            unpressedScale = now;
+        }
         else
         {
             // Per axis: a pulse that scales x and y leaves z to the press alone.

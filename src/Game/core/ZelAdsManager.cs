@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The game's one door to ads and the store. The first one that starts in the process copies its editor
+/// The game's one door to ads and the store. The first one that starts in the running game copies its editor
 /// settings into class-wide storage, puts up the banner, loads an interstitial and readies video ads; any later
 /// one, in any scene and with any values, does nothing. Everything else is class-wide, so a scene script calls
 /// it without a reference, and the banner, the interstitial and the settings outlive the scene that carried
@@ -24,29 +24,40 @@ public sealed class ZelAdsManager : Behaviour
     public string AppleURL = "";
     public bool IOSBannerTest;
 
-    internal static string? AMBannerLoc;
-    internal static string? AMInterstitialLoc;
-    internal static string? AndroidVideoIDLoc;
-    internal static string? IOSVideoIDLoc;
-    internal static string? AppleUrlLoc;
-    internal static string? BannerPosLoc;
-    internal static string? GooglePackageLoc;
-    internal static string? AccountNameLoc;
-    internal static bool BannerTestLoc;
-    public static bool FirstTimeFlag;
-    public static BannerView? banner;
-    public static InterstitialAd? interstitial;
-
-    /// <summary>Forgets everything class-wide so each test starts from a fresh launch.</summary>
-    internal static void ForgetForTests()
+    /// <summary>What the first manager of a running game set up; one per engine runtime, so games side by side never share it.</summary>
+    sealed class Shared
     {
-        AMBannerLoc = AMInterstitialLoc = AndroidVideoIDLoc = IOSVideoIDLoc = AppleUrlLoc = null;
-        BannerPosLoc = GooglePackageLoc = AccountNameLoc = null;
-        BannerTestLoc = false;
-        FirstTimeFlag = false;
-        banner = null;
-        interstitial = null;
+        public string? AMBannerLoc;
+        public string? AMInterstitialLoc;
+        public string? AndroidVideoIDLoc;
+        public string? IOSVideoIDLoc;
+        public string? AppleUrlLoc;
+        public string? BannerPosLoc;
+        public string? GooglePackageLoc;
+        public string? AccountNameLoc;
+        public bool BannerTestLoc;
+        public bool FirstTimeFlag;
+        public BannerView? banner;
+        public InterstitialAd? interstitial;
     }
+
+    static Shared S => Runtime.Current.Local(static () => new Shared());
+
+    internal static string? AMBannerLoc { get => S.AMBannerLoc; set => S.AMBannerLoc = value; }
+    internal static string? AMInterstitialLoc { get => S.AMInterstitialLoc; set => S.AMInterstitialLoc = value; }
+    internal static string? AndroidVideoIDLoc { get => S.AndroidVideoIDLoc; set => S.AndroidVideoIDLoc = value; }
+    internal static string? IOSVideoIDLoc { get => S.IOSVideoIDLoc; set => S.IOSVideoIDLoc = value; }
+    internal static string? AppleUrlLoc { get => S.AppleUrlLoc; set => S.AppleUrlLoc = value; }
+    internal static string? BannerPosLoc { get => S.BannerPosLoc; set => S.BannerPosLoc = value; }
+    internal static string? GooglePackageLoc { get => S.GooglePackageLoc; set => S.GooglePackageLoc = value; }
+    internal static string? AccountNameLoc { get => S.AccountNameLoc; set => S.AccountNameLoc = value; }
+    internal static bool BannerTestLoc { get => S.BannerTestLoc; set => S.BannerTestLoc = value; }
+    public static bool FirstTimeFlag { get => S.FirstTimeFlag; set => S.FirstTimeFlag = value; }
+    public static BannerView? banner { get => S.banner; set => S.banner = value; }
+    public static InterstitialAd? interstitial { get => S.interstitial; set => S.interstitial = value; }
+
+    /// <summary>Forgets everything class-wide so a test starts from a fresh launch.</summary>
+    internal static void ForgetForTests() => Runtime.CurrentOrNull?.ForgetLocal<Shared>();
 
     protected override void Start()
     {

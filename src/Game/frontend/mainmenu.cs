@@ -29,7 +29,7 @@ public sealed class mainmenu : Behaviour
     protected override void Start()
     {
         Screen.fullScreen = false;
-        GameObject.Find("bgsound")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Need<AudioSource>("bgsound").Play();
         check = true;
         Invoke(nameof(step), 0.5f);
     }
@@ -52,7 +52,7 @@ public sealed class mainmenu : Behaviour
         if (isOk)
         {
             LoadingBg!.SetActive(true);
-            var bar = FillingBar!.GetComponent<SpriteBase>()!;
+            var bar = FillingBar!.Need<SpriteBase>();
             var size = bar.WorldSize;
             if (size.X < FullBarWidth) bar.size = new Vector2(size.X + BarGrowthPerSecond * Time.deltaTime, size.Y);
             else SceneManager.LoadScene(SceneOrder.Story);
@@ -60,32 +60,32 @@ public sealed class mainmenu : Behaviour
     }
 
     public void step() =>
-        Tween.MoveTo(GameObject.Find("statue")!, new TweenRequest { x = -4.61f, y = -0.767f, time = 1f, easeType = EaseType.linear, oncomplete = nameof(canIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("statue"), new TweenRequest { x = -4.61f, y = -0.767f, time = 1f, easeType = EaseType.linear, oncomplete = nameof(canIn), oncompletetarget = gameObject });
 
     public void canIn()
     {
-        Tween.MoveTo(GameObject.Find("crane")!, new TweenRequest { x = 2.908f, y = -1.27f, speed = 3f, easeType = EaseType.linear, oncomplete = nameof(buttonComesIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("crane"), new TweenRequest { x = 2.908f, y = -1.27f, speed = 3f, easeType = EaseType.linear, oncomplete = nameof(buttonComesIn), oncompletetarget = gameObject });
         var spin = new TweenRequest { z = 1080f, speed = 360f, easeType = EaseType.linear, loopType = LoopType.loop, oncomplete = "", oncompletetarget = gameObject };
-        Tween.RotateTo(GameObject.Find("tyre1")!, spin);
-        Tween.RotateTo(GameObject.Find("tyre2")!, spin);
+        Tween.RotateTo(GameObject.Need("tyre1"), spin);
+        Tween.RotateTo(GameObject.Need("tyre2"), spin);
     }
 
     public void buttonComesIn()
     {
-        Tween.Pause(GameObject.Find("tyre1")!);
-        Tween.Pause(GameObject.Find("tyre2")!);
+        Tween.Pause(GameObject.Need("tyre1"));
+        Tween.Pause(GameObject.Need("tyre2"));
         Invoke(nameof(step2), 1f);
     }
 
     public void step2()
     {
-        var title = GameObject.Find("text")!;
+        var title = GameObject.Need("text");
         title.AddComponent<ButtonEffect>();
         title.AddComponent<ScaleBtnEffect>();
-        BounceIn(GameObject.Find("play")!, 3.91f, 0.28f, nameof(step3));
+        BounceIn(GameObject.Need("play"), 3.91f, 0.28f, nameof(step3));
     }
 
-    public void step3() => BounceIn(GameObject.Find("rate")!, -0.43f, -2.2f, "");
+    public void step3() => BounceIn(GameObject.Need("rate"), -0.43f, -2.2f, "");
 
     public void step4()
     {
@@ -112,7 +112,7 @@ public sealed class mainmenu : Behaviour
     public void no()
     {
         check = true;
-        GameObject.Find("click")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Need<AudioSource>("click").Play();
         MovePop(10.6f);
         SetPlayAndRate(true);
         SetPrivacyButton(true);
@@ -120,7 +120,7 @@ public sealed class mainmenu : Behaviour
 
     public void yes()
     {
-        GameObject.Find("click")!.GetComponent<AudioSource>()!.Play();
+        GameObject.Need<AudioSource>("click").Play();
         Application.Quit();
     }
 
@@ -155,18 +155,18 @@ public sealed class mainmenu : Behaviour
     }
 
     void MovePop(float x) =>
-        Tween.MoveTo(GameObject.Find("pop")!, new TweenRequest { x = x, y = 0f, time = 1.5f, delay = 0f, easeType = EaseType.easeOutElastic, oncomplete = "", oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("pop"), new TweenRequest { x = x, y = 0f, time = 1.5f, delay = 0f, easeType = EaseType.easeOutElastic, oncomplete = "", oncompletetarget = gameObject });
 
     static void SetPlayAndRate(bool on)
     {
-        GameObject.Find("play")!.GetComponent<VexaButton>()!.enabled = on;
-        GameObject.Find("rate")!.GetComponent<VexaButton>()!.enabled = on;
+        GameObject.Need<VexaButton>("play").enabled = on;
+        GameObject.Need<VexaButton>("rate").enabled = on;
     }
 
     /// <summary>The corner buttons (privacy and grown-ups) go off and on together.</summary>
     static void SetPrivacyButton(bool on)
     {
-        GameObject.Find("PrivacyPolicies")!.GetComponent<UIButton>()!.enabled = on;
-        GameObject.Find("GrownUps")!.GetComponent<UIButton>()!.enabled = on;
+        GameObject.Need<UIButton>("PrivacyPolicies").enabled = on;
+        GameObject.Need<UIButton>("GrownUps").enabled = on;
     }
 }

@@ -19,20 +19,20 @@ public sealed class story : Behaviour
     protected override void Update() => ScreenRules.ForceLandscapeLeft();
 
     public void ManIn() =>
-        Tween.MoveTo(GameObject.Find("man")!, new TweenRequest { x = 2.8847f, y = -0.9f, time = 2f, easeType = EaseType.linear, oncomplete = nameof(PopUp), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("man"), new TweenRequest { x = 2.8847f, y = -0.9f, time = 2f, easeType = EaseType.linear, oncomplete = nameof(PopUp), oncompletetarget = gameObject });
 
     public void PopUp() => ScaleBoard(1f, nameof(TextMove));
 
     public void TextMove()
     {
-        GameObject.Find("lips")!.GetComponent<SpriteAnimator>()!.Play();
+        GameObject.Need<SpriteAnimator>("lips").Play();
         // Only y: the text keeps the x and depth the scene gave it.
-        Tween.MoveTo(GameObject.Find("TextMesh")!, new TweenRequest { y = 4.926f, time = 20f, easeType = EaseType.linear, oncomplete = nameof(PopIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("TextMesh"), new TweenRequest { y = 4.926f, time = 20f, easeType = EaseType.linear, oncomplete = nameof(PopIn), oncompletetarget = gameObject });
     }
 
     public void PopIn()
     {
-        GameObject.Find("lips")!.GetComponent<SpriteAnimator>()!.Stop();
+        GameObject.Need<SpriteAnimator>("lips").Stop();
         ScaleBoard(0f, nameof(step20));
     }
 
@@ -45,5 +45,5 @@ public sealed class story : Behaviour
     public void next11() => SceneManager.LoadScene(SceneOrder.Level1);
 
     void ScaleBoard(float scale, string then) =>
-        Tween.ScaleTo(GameObject.Find("board")!, new TweenRequest { x = scale, y = scale, time = 0.7f, easeType = EaseType.easeInOutElastic, loopType = LoopType.none, oncomplete = then, oncompletetarget = gameObject });
+        Tween.ScaleTo(GameObject.Need("board"), new TweenRequest { x = scale, y = scale, time = 0.7f, easeType = EaseType.easeInOutElastic, loopType = LoopType.none, oncomplete = then, oncompletetarget = gameObject });
 }

@@ -26,30 +26,30 @@ public sealed class scene1 : Behaviour
 
     public void step()
     {
-        Tween.MoveTo(GameObject.Find("boat")!, new TweenRequest { x = 3.8737f, y = -1.399f, time = 5f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("boat"), new TweenRequest { x = 3.8737f, y = -1.399f, time = 5f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
         Invoke(nameof(LadderShow), 6f);
     }
 
     public void LadderShow()
     {
-        var ladder = GameObject.Find("ladder")!;
-        ladder.GetComponent<Sprite>()!.color = Color.white;
-        ladder.GetComponent<SpriteAnimator>()!.Play();
+        var ladder = GameObject.Need("ladder");
+        ladder.Need<Sprite>().color = Color.white;
+        ladder.Need<SpriteAnimator>().Play();
         Invoke(nameof(ManShow), 2.3f);
     }
 
     public void ManShow()
     {
-        GameObject.Find("ladder")!.GetComponent<Sprite>()!.color = Color.white;
-        var man = GameObject.Find("man1")!;
-        man.GetComponent<Sprite>()!.color = Color.white;
-        man.GetComponent<SpriteAnimator>()!.Play();
+        GameObject.Need<Sprite>("ladder").color = Color.white;
+        var man = GameObject.Need("man1");
+        man.Need<Sprite>().color = Color.white;
+        man.Need<SpriteAnimator>().Play();
         Tween.MoveTo(man, new TweenRequest { x = 11.5f, y = -0.355f, time = 5f, easeType = EaseType.linear, oncomplete = nameof(step20), oncompletetarget = gameObject });
     }
 
     public void step20()
     {
-        GameObject.Find("man1")!.GetComponent<SpriteAnimator>()!.Stop();
+        GameObject.Need<SpriteAnimator>("man1").Stop();
         Debug.Log("  Next Button Comes in the Scene 1  ");
         Invoke(nameof(next1), 0.5f);
     }
@@ -57,15 +57,15 @@ public sealed class scene1 : Behaviour
     public void next1()
     {
         particles();
-        var next = GameObject.Find("next")!;
+        var next = GameObject.Need("next");
         NextButton.BounceTo(gameObject, next, 7.166f, -1.998f);
         NextButton.Pulse(next);
     }
 
     void particles()
     {
-        GameObject.Find("clapsound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral1")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("clapsound").Play();
+        GameObject.Need<ParticleSystem>("spiral1").Play();
     }
 
     void play() => SceneManager.LoadScene(SceneOrder.Level2);

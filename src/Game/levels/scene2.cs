@@ -33,7 +33,7 @@ public sealed class scene2 : Behaviour
     }
 
     public void step() =>
-        Tween.MoveTo(GameObject.Find("machine")!, new TweenRequest { x = -7.94f, y = -2.48f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("machine"), new TweenRequest { x = -7.94f, y = -2.48f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
 
     public void addDrag1()
     {
@@ -47,43 +47,43 @@ public sealed class scene2 : Behaviour
             Invoke(nameof(MachineOut), 1f);
             return;
         }
-        GameObject.Find("Arrow" + counter)!.GetComponent<Sprite>()!.color = Color.white;
-        GameObject.Find("machine")!.AddComponent<s2_Drag1>();
+        GameObject.Need<Sprite>("Arrow" + counter).color = Color.white;
+        GameObject.Need("machine").AddComponent<s2_Drag1>();
     }
 
     /// <summary>Called by the drag tool once the machine stands at the working spot, already working.</summary>
     public void MachineBack()
     {
-        float nextTreeX = GameObject.Find("tree" + (counter + 1))!.transform.localPosition.X;
-        Tween.MoveTo(GameObject.Find("machine")!, new TweenRequest { x = nextTreeX - 2.4f, y = -2.34f, time = 1f, delay = 3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(TreeRotate), oncompletetarget = gameObject });
+        float nextTreeX = GameObject.Need("tree" + (counter + 1)).transform.localPosition.X;
+        Tween.MoveTo(GameObject.Need("machine"), new TweenRequest { x = nextTreeX - 2.4f, y = -2.34f, time = 1f, delay = 3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(TreeRotate), oncompletetarget = gameObject });
         Invoke(nameof(AnStop), 3f);
     }
 
     public void AnStop()
     {
-        GameObject.Find("machinesound")!.GetComponent<AudioSource>()!.Stop();
-        GameObject.Find("an1")!.GetComponent<SpriteAnimator>()!.Stop();
-        GameObject.Find("pp1")!.GetComponent<ParticleSystem>()!.Stop();
+        GameObject.Need<AudioSource>("machinesound").Stop();
+        GameObject.Need<SpriteAnimator>("an1").Stop();
+        GameObject.Need<ParticleSystem>("pp1").Stop();
     }
 
     public void TreeRotate()
     {
-        GameObject.Find("treesound")!.GetComponent<AudioSource>()!.Play();
-        Tween.RotateTo(GameObject.Find("tree" + counter)!, new TweenRequest { z = -90f, speed = 50f, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
+        GameObject.Need<AudioSource>("treesound").Play();
+        Tween.RotateTo(GameObject.Need("tree" + counter), new TweenRequest { z = -90f, speed = 50f, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
         Invoke(nameof(ParticlesPlay), 1f);
     }
 
     public void ParticlesPlay()
     {
-        GameObject.Find("tasksound2")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral3")!.GetComponent<ParticleSystem>()!.Play();
-        GameObject.Find("ribbon5")!.GetComponent<ParticleSystem>()!.Play();
-        GameObject.Find("spiral8")!.GetComponent<ParticleSystem>()!.Play();
-        GameObject.Find("ribbon8")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("tasksound2").Play();
+        GameObject.Need<ParticleSystem>("spiral3").Play();
+        GameObject.Need<ParticleSystem>("ribbon5").Play();
+        GameObject.Need<ParticleSystem>("spiral8").Play();
+        GameObject.Need<ParticleSystem>("ribbon8").Play();
     }
 
     public void MachineOut() =>
-        Tween.MoveTo(GameObject.Find("machine")!, new TweenRequest { x = 15.4f, y = -2.48f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(step20), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("machine"), new TweenRequest { x = 15.4f, y = -2.48f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(step20), oncompletetarget = gameObject });
 
     public void step20()
     {
@@ -96,15 +96,15 @@ public sealed class scene2 : Behaviour
     public void next1()
     {
         particles();
-        var next = GameObject.Find("next")!;
+        var next = GameObject.Need("next");
         NextButton.BounceTo(gameObject, next, 8.33f, -2.18f);
         NextButton.Pulse(next);
     }
 
     public void particles()
     {
-        GameObject.Find("wellsound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral1")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("wellsound").Play();
+        GameObject.Need<ParticleSystem>("spiral1").Play();
     }
 
     public void play() => SceneManager.LoadScene(SceneOrder.Level3);

@@ -52,23 +52,23 @@ public sealed class scene3 : Behaviour
     }
 
     public void ButtonsAndar() =>
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 1.6f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 1.6f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
 
     /// <summary>Drops the pad out of view below the screen.</summary>
     public void ButtonsBahr() =>
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 1.6f, y = -6f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 1.6f, y = -6f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = "", oncompletetarget = gameObject });
 
     public void Camera1() =>
         Tween.MoveTo(Camera.main!.gameObject, new TweenRequest { x = -2f, y = 0f, time = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
 
     public void BoatIn() =>
-        Tween.MoveTo(GameObject.Find("boat")!, new TweenRequest { x = -3.83f, y = -1.7142f, time = 0.75f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("boat"), new TweenRequest { x = -3.83f, y = -1.7142f, time = 0.75f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsIn), oncompletetarget = gameObject });
 
     /// <summary>The first object to fetch becomes hookable, and the pad bounces in.</summary>
     public void ButtonsIn()
     {
-        GameObject.Find(SmallNames[GameManager.Instance.collide])!.tag = "small";
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 1.6f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(ButtonsTrue), oncompletetarget = gameObject });
+        GameObject.Need(SmallNames[GameManager.Instance.collide]).tag = "small";
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 1.6f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(ButtonsTrue), oncompletetarget = gameObject });
     }
 
     // Holding an arrow drives its part toward that arrow's limit; each stops by itself there.
@@ -82,22 +82,22 @@ public sealed class scene3 : Behaviour
 
     void Slide(string button, float x)
     {
-        Tween.Pause(GameObject.Find(button)!);
-        Tween.MoveTo(GameObject.Find("b3")!, new TweenRequest { x = x, y = 0.5f, speed = 1f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
+        Tween.Pause(GameObject.Need(button));
+        Tween.MoveTo(GameObject.Need("b3"), new TweenRequest { x = x, y = 0.5f, speed = 1f, easeType = EaseType.linear, oncomplete = "", oncompletetarget = gameObject });
     }
 
     void Turn(string button, float z, float degreesPerSecond)
     {
-        Tween.Pause(GameObject.Find(button)!);
-        Tween.RotateTo(GameObject.Find("b4")!, new TweenRequest { z = z, speed = degreesPerSecond, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = "", oncompletetarget = gameObject });
+        Tween.Pause(GameObject.Need(button));
+        Tween.RotateTo(GameObject.Need("b4"), new TweenRequest { z = z, speed = degreesPerSecond, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = "", oncompletetarget = gameObject });
     }
 
     /// <summary>Any arrow let go: both parts stop where they are, also one driven by an arrow still held.</summary>
     public void stop()
     {
         resume1();
-        Tween.Stop(GameObject.Find("b3")!);
-        Tween.Stop(GameObject.Find("b4")!);
+        Tween.Stop(GameObject.Need("b3"));
+        Tween.Stop(GameObject.Need("b4"));
     }
 
     public void resume1()
@@ -113,7 +113,7 @@ public sealed class scene3 : Behaviour
     {
         ButtonsFalse();
         int next = GameManager.Instance.collide;
-        if (next <= 6) GameObject.Find(SmallNames[next])!.tag = "small";
+        if (next <= 6) GameObject.Need(SmallNames[next]).tag = "small";
         ButtonsBahr();
         Tween.MoveTo(Camera.main!.gameObject, new TweenRequest { x = 4.8f, y = 0f, time = 0.75f, delay = 0.5f, easeType = EaseType.linear, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
     }
@@ -121,8 +121,8 @@ public sealed class scene3 : Behaviour
     /// <summary>The object just delivered waits to be dragged onto its ghost.</summary>
     public void addDrag1()
     {
-        GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.white;
-        GameObject.Find(SmallNames[GameManager.Instance.smallObject])!.AddComponent<s3_Drag1>();
+        GameObject.Need<Sprite>("Arrow1").color = Color.white;
+        GameObject.Need(SmallNames[GameManager.Instance.smallObject]).AddComponent<s3_Drag1>();
     }
 
     /// <summary>Called by the drag tool after placements 1 to 5: back to the boat, and the pad returns.</summary>
@@ -142,15 +142,15 @@ public sealed class scene3 : Behaviour
     public void next1()
     {
         particles();
-        var next = GameObject.Find("next")!;
+        var next = GameObject.Need("next");
         NextButton.BounceTo(gameObject, next, 8f, -2.4f);
         NextButton.Pulse(next);
     }
 
     public void particles()
     {
-        GameObject.Find("goodsound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral4")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("goodsound").Play();
+        GameObject.Need<ParticleSystem>("spiral4").Play();
     }
 
     public void play() => SceneManager.LoadScene(SceneOrder.Level4);

@@ -26,12 +26,12 @@ public sealed class scene4 : Behaviour
     protected override void Update() => ScreenRules.ForceLandscapeLeft();
 
     public void ButtonsIn() =>
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 3.39f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(HelicopterIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 3.39f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(HelicopterIn), oncompletetarget = gameObject });
 
     public void HelicopterIn()
     {
-        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Play();
-        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 1.7268f, y = Top, speed = SteerSpeed, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsTrue1), oncompletetarget = gameObject });
+        GameObject.Need<AudioSource>("helisound").Play();
+        Tween.MoveTo(GameObject.Need("helicopter"), new TweenRequest { x = 1.7268f, y = Top, speed = SteerSpeed, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsTrue1), oncompletetarget = gameObject });
     }
 
     public void ButtonsTrue1()
@@ -43,11 +43,11 @@ public sealed class scene4 : Behaviour
     /// <summary>Pops block 1 up; it becomes hookable only once the pop has finished.</summary>
     public void ScaleUp()
     {
-        GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.white;
-        Tween.ScaleTo(GameObject.Find("bb" + GameManager.Instance.placed)!, new TweenRequest { x = 1f, y = 1f, time = 0.01f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = nameof(TagKaamBefore), oncompletetarget = gameObject });
+        GameObject.Need<Sprite>("Arrow1").color = Color.white;
+        Tween.ScaleTo(GameObject.Need("bb" + GameManager.Instance.placed), new TweenRequest { x = 1f, y = 1f, time = 0.01f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = nameof(TagKaamBefore), oncompletetarget = gameObject });
     }
 
-    public void TagKaamBefore() => ReadyForHook(GameObject.Find("bb" + GameManager.Instance.placed)!);
+    public void TagKaamBefore() => ReadyForHook(GameObject.Need("bb" + GameManager.Instance.placed));
 
     public void up() => Steer("up", new TweenRequest { y = Top });
     public void down() => Steer("down", new TweenRequest { y = Bottom });
@@ -61,7 +61,7 @@ public sealed class scene4 : Behaviour
     public void stay()
     {
         ArrowPad.ResumeArrows();
-        if (GameManager.Instance.placed <= 7) Tween.Stop(GameObject.Find("helicopter")!);
+        if (GameManager.Instance.placed <= 7) Tween.Stop(GameObject.Need("helicopter"));
     }
 
     /// <summary>
@@ -73,38 +73,38 @@ public sealed class scene4 : Behaviour
         int placed = GameManager.Instance.placed;
         if (placed > 7)
         {
-            GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.clear;
-            GameObject.Find("Arrow2")!.GetComponent<Sprite>()!.color = Color.clear;
+            GameObject.Need<Sprite>("Arrow1").color = Color.clear;
+            GameObject.Need<Sprite>("Arrow2").color = Color.clear;
             ButtonsFalse();
             Invoke(nameof(HelicopterOut), 0.5f);
             return;
         }
         Invoke(nameof(ParticlePlay), 0.1f);
-        GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.white;
-        var block = GameObject.Find("bb" + placed)!;
+        GameObject.Need<Sprite>("Arrow1").color = Color.white;
+        var block = GameObject.Need("bb" + placed);
         Tween.ScaleTo(block, new TweenRequest { x = 1f, y = 1f, time = 0.01f, delay = 1f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = "", oncompletetarget = gameObject });
         ReadyForHook(block);
     }
 
     static void ReadyForHook(GameObject block)
     {
-        block.GetComponent<BoxCollider>()!.enabled = true;
+        block.Need<BoxCollider>().enabled = true;
         block.tag = "before";
     }
 
     public void ParticlePlay()
     {
-        GameObject.Find("tasksound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral5")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("tasksound").Play();
+        GameObject.Need<ParticleSystem>("spiral5").Play();
     }
 
     public void HelicopterOut() =>
-        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 9f, y = 0f, time = 1f, delay = 0.3f, easeType = EaseType.linear, oncomplete = nameof(ButtonsOut), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("helicopter"), new TweenRequest { x = 9f, y = 0f, time = 1f, delay = 0.3f, easeType = EaseType.linear, oncomplete = nameof(ButtonsOut), oncompletetarget = gameObject });
 
     public void ButtonsOut()
     {
-        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Stop();
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { y = -5.45f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(step20), oncompletetarget = gameObject });
+        GameObject.Need<AudioSource>("helisound").Stop();
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { y = -5.45f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(step20), oncompletetarget = gameObject });
     }
 
     /// <summary>Puts the block counter back so the next visit starts again with block 1.</summary>
@@ -119,15 +119,15 @@ public sealed class scene4 : Behaviour
     {
         ZelAdsManager.ShowVideoAd();
         particles();
-        var next = GameObject.Find("next")!;
+        var next = GameObject.Need("next");
         NextButton.BounceTo(gameObject, next, 3.5f, -0.78f);
         NextButton.Pulse(next);
     }
 
     public void particles()
     {
-        GameObject.Find("nicesound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral1")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("nicesound").Play();
+        GameObject.Need<ParticleSystem>("spiral1").Play();
     }
 
     public void play() => SceneManager.LoadScene(SceneOrder.Level5);

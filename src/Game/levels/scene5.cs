@@ -40,7 +40,7 @@ public sealed class scene5 : Behaviour
     protected override void Update()
     {
         ScreenRules.ForceLandscapeLeft();
-        var statue = GameObject.Find(Statues[GameManager.Instance.colourNum])!.GetComponent<Sprite>()!;
+        var statue = GameObject.Need<Sprite>(Statues[GameManager.Instance.colourNum]);
         if (statue.color.a >= 1f && cc)
         {
             cc = false;
@@ -54,7 +54,7 @@ public sealed class scene5 : Behaviour
     public void cd2() => CloudDrift.Restart("cloud2", CloudRestart);
 
     public void BarIn() =>
-        Tween.MoveTo(GameObject.Find("bar")!, new TweenRequest { x = -3.8f, y = 0f, time = 1f, delay = 0.3f, easeType = EaseType.linear, oncomplete = nameof(BarButtonsTrue), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("bar"), new TweenRequest { x = -3.8f, y = 0f, time = 1f, delay = 0.3f, easeType = EaseType.linear, oncomplete = nameof(BarButtonsTrue), oncompletetarget = gameObject });
 
     public void BarButtonsTrue() => ColourTrue();
 
@@ -67,15 +67,15 @@ public sealed class scene5 : Behaviour
     }
 
     public void BarOut() =>
-        Tween.MoveTo(GameObject.Find("bar")!, new TweenRequest { x = -6f, y = 0f, time = 1f, delay = 0.5f, easeType = EaseType.easeInOutElastic, oncomplete = nameof(ButtonsIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("bar"), new TweenRequest { x = -6f, y = 0f, time = 1f, delay = 0.5f, easeType = EaseType.easeInOutElastic, oncomplete = nameof(ButtonsIn), oncompletetarget = gameObject });
 
     public void ButtonsIn() =>
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 3.66f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(HelicopterIn), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 3.66f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(HelicopterIn), oncompletetarget = gameObject });
 
     public void HelicopterIn()
     {
-        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Play();
-        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 3.55f, y = 2f, speed = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsTrue1), oncompletetarget = gameObject });
+        GameObject.Need<AudioSource>("helisound").Play();
+        Tween.MoveTo(GameObject.Need("helicopter"), new TweenRequest { x = 3.55f, y = 2f, speed = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsTrue1), oncompletetarget = gameObject });
     }
 
     public void ButtonsTrue1() => ButtonsTrue();
@@ -92,27 +92,27 @@ public sealed class scene5 : Behaviour
     public void stay()
     {
         ArrowPad.ResumeArrows();
-        if (cc) Tween.Stop(GameObject.Find("helicopter")!);
+        if (cc) Tween.Stop(GameObject.Need("helicopter"));
     }
 
     /// <summary>The statue is fully coloured: reward, spray off, pad off, and the helicopter leaves.</summary>
     public void stop()
     {
-        GameObject.Find("coolsound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("ribbon5")!.GetComponent<ParticleSystem>()!.Play();
-        GameObject.Find("spraysound")!.GetComponent<AudioSource>()!.Stop();
-        GameObject.Find(Sprays[GameManager.Instance.colourNum])!.GetComponent<ParticleSystem>()!.Stop();
+        GameObject.Need<AudioSource>("coolsound").Play();
+        GameObject.Need<ParticleSystem>("ribbon5").Play();
+        GameObject.Need<AudioSource>("spraysound").Stop();
+        GameObject.Need<ParticleSystem>(Sprays[GameManager.Instance.colourNum]).Stop();
         ButtonsFalse();
         Invoke(nameof(helicopterOut), 0.5f);
     }
 
     public void helicopterOut() =>
-        Tween.MoveTo(GameObject.Find("helicopter")!, new TweenRequest { x = 10f, y = 1.5f, speed = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsOut), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("helicopter"), new TweenRequest { x = 10f, y = 1.5f, speed = 2f, delay = 0f, easeType = EaseType.linear, oncomplete = nameof(ButtonsOut), oncompletetarget = gameObject });
 
     public void ButtonsOut()
     {
-        GameObject.Find("helisound")!.GetComponent<AudioSource>()!.Stop();
-        Tween.MoveTo(GameObject.Find("buttons")!, new TweenRequest { x = 3.66f, y = -6f, time = 1f, delay = 0.5f, easeType = EaseType.linear, oncomplete = nameof(step20), oncompletetarget = gameObject });
+        GameObject.Need<AudioSource>("helisound").Stop();
+        Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 3.66f, y = -6f, time = 1f, delay = 0.5f, easeType = EaseType.linear, oncomplete = nameof(step20), oncompletetarget = gameObject });
     }
 
     public void step20()
@@ -124,15 +124,15 @@ public sealed class scene5 : Behaviour
     public void next1()
     {
         particles();
-        var next = GameObject.Find("next")!;
+        var next = GameObject.Need("next");
         NextButton.BounceTo(gameObject, next, 3.6f, -1.6f);
         NextButton.Pulse(next);
     }
 
     public void particles()
     {
-        GameObject.Find("goodsound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("spiral4")!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("goodsound").Play();
+        GameObject.Need<ParticleSystem>("spiral4").Play();
     }
 
     public void play() => SceneManager.LoadScene(SceneOrder.Finale);

@@ -35,7 +35,7 @@ public sealed class scene6 : Behaviour
     {
         ScreenRules.ForceLandscapeLeft();
         // Asked anew every frame: a request equal to the running drift is dropped, so the moon moves steadily.
-        Tween.MoveTo(GameObject.Find("moon")!, new TweenRequest { x = 7f, y = 2.3f, speed = 0.15f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject });
+        Tween.MoveTo(GameObject.Need("moon"), new TweenRequest { x = 7f, y = 2.3f, speed = 0.15f, easeType = EaseType.linear, oncomplete = nameof(cd1), oncompletetarget = gameObject });
     }
 
     public void BossMove1() => BossWalk(-2.935f, 5f, nameof(stop1));
@@ -62,53 +62,53 @@ public sealed class scene6 : Behaviour
         ZelAdsManager.ShowInterstitialAd();
         ZelAdsManager.InitializeInterstitialAd();
         particles();
-        ComeIn(GameObject.Find("replay")!, -1.4f, -1080f, nameof(move2));
+        ComeIn(GameObject.Need("replay"), -1.4f, -1080f, nameof(move2));
     }
 
     void particles()
     {
-        GameObject.Find("yeee")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("fireworksound")!.GetComponent<AudioSource>()!.Play();
-        foreach (var name in Celebration) GameObject.Find(name)!.GetComponent<ParticleSystem>()!.Play();
+        GameObject.Need<AudioSource>("yeee").Play();
+        GameObject.Need<AudioSource>("fireworksound").Play();
+        foreach (var name in Celebration) GameObject.Need<ParticleSystem>(name).Play();
     }
 
     /// <summary>Home spins the other way from the other two buttons.</summary>
-    public void move2() => ComeIn(GameObject.Find("home")!, 0.06f, 1080f, nameof(move3));
+    public void move2() => ComeIn(GameObject.Need("home"), 0.06f, 1080f, nameof(move3));
 
-    public void move3() => ComeIn(GameObject.Find("rateUs")!, 1.55f, -1080f, nameof(ssf));
+    public void move3() => ComeIn(GameObject.Need("rateUs"), 1.55f, -1080f, nameof(ssf));
 
     public void ssf() => SetEndButtons(true);
 
     public void home()
     {
-        GameObject.Find("Fireworks")!.GetComponent<ParticleSystem>()!.Stop();
+        GameObject.Need<ParticleSystem>("Fireworks").Stop();
         SceneManager.LoadScene(SceneOrder.MainMenu);
     }
 
     public void replay()
     {
-        GameObject.Find("Fireworks")!.GetComponent<ParticleSystem>()!.Stop();
+        GameObject.Need<ParticleSystem>("Fireworks").Stop();
         SceneManager.LoadScene(SceneOrder.Story);
     }
 
     public void rateUs() => ZelAdsManager.RateUs();
 
-    public void cd1() => GameObject.Find("moon")!.transform.localPosition = MoonStart;
+    public void cd1() => GameObject.Need("moon").transform.localPosition = MoonStart;
 
     void BossWalk(float x, float time, string then)
     {
-        var boss = GameObject.Find("boss")!;
-        boss.GetComponent<Sprite>()!.color = Color.white;
+        var boss = GameObject.Need("boss");
+        boss.Need<Sprite>().color = Color.white;
         Show("boss1", false);
-        boss.GetComponent<SpriteAnimator>()!.Play();
+        boss.Need<SpriteAnimator>().Play();
         Tween.MoveTo(boss, new TweenRequest { x = x, y = -1.926f, time = time, easeType = EaseType.linear, oncomplete = then, oncompletetarget = gameObject });
     }
 
     void BossStand()
     {
-        var boss = GameObject.Find("boss")!;
-        boss.GetComponent<SpriteAnimator>()!.Stop();
-        boss.GetComponent<Sprite>()!.color = Color.clear;
+        var boss = GameObject.Need("boss");
+        boss.Need<SpriteAnimator>().Stop();
+        boss.Need<Sprite>().color = Color.clear;
         Show("boss1", true);
     }
 
@@ -122,8 +122,8 @@ public sealed class scene6 : Behaviour
 
     static void SetEndButtons(bool on)
     {
-        foreach (var name in EndButtons) GameObject.Find(name)!.GetComponent<VexaButton>()!.enabled = on;
+        foreach (var name in EndButtons) GameObject.Need<VexaButton>(name).enabled = on;
     }
 
-    static void Show(string name, bool shown) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = shown ? Color.white : Color.clear;
+    static void Show(string name, bool shown) => GameObject.Need<Sprite>(name).color = shown ? Color.white : Color.clear;
 }

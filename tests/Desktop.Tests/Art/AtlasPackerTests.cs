@@ -2,10 +2,10 @@ namespace Desktop.Tests;
 
 public class AtlasPackerTests
 {
-    private const int Padding = 2;
+    const int Padding = 2;
 
     /// <summary>Solid images, each its own colour, so a page pixel tells which image wrote it.</summary>
-    private static List<KeyValuePair<string, RgbaImage>> SolidImages(string sizes)
+    static List<KeyValuePair<string, RgbaImage>> SolidImages(string sizes)
     {
         var list = new List<KeyValuePair<string, RgbaImage>>();
         foreach (var size in sizes.Split(' '))
@@ -30,7 +30,7 @@ public class AtlasPackerTests
     [InlineData(256, "120x120 120x120 120x120 120x120 120x120 60x200 200x60")] // spills onto more pages
     [InlineData(128, "124x124 10x10 124x1 1x124")] // an image that fills a page to the edge
     [InlineData(512, "7x9 9x7 13x3 3x13 40x40 40x41 41x40 17x17 16x16 15x15 90x20 20x90 1x300")]
-    public void Pack_PutsEveryImageInsideAPageWithPaddingAndNoOverlap(int pageSize, string sizes)
+    public void Pack_puts_every_image_inside_a_page_with_padding_and_no_overlap(int pageSize, string sizes)
     {
         var images = SolidImages(sizes);
 
@@ -60,7 +60,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void Pack_OpensANewPageOnlyWhenThePagesAreFull()
+    public void Pack_opens_a_new_page_only_when_the_pages_are_full()
     {
         // 1004 px padded cells: four fill a 2048 page, the fifth needs a second one.
         Assert.Single(new AtlasPacker(2048, Padding).Pack(SolidImages("1000x1000 1000x1000 1000x1000 1000x1000")).Pages);
@@ -68,7 +68,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void Pack_ExtendsEdgePixelsIntoThePadding()
+    public void Pack_extends_edge_pixels_into_the_padding()
     {
         // 2x2 image: red, green / blue, white.
         byte[] px = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255];
@@ -85,7 +85,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void Pack_RejectsAnImageTooBigForAPageNamingIt()
+    public void Pack_rejects_an_image_too_big_for_a_page_naming_it()
     {
         var error = Assert.Throws<ArgumentException>(() => new AtlasPacker(100, Padding).Pack(SolidImages("10x10 97x20")));
 
@@ -93,7 +93,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void Pack_RejectsADuplicateId()
+    public void Pack_rejects_a_duplicate_id()
     {
         var image = RgbaImage.Transparent(1, 1);
 

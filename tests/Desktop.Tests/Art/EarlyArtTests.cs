@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 public class EarlyArtTests
 {
     [Fact]
-    public void ReadArtNeeds_FindsEveryCollectionAtAnyDepthAndTheCamerasHalfHeight()
+    public void Read_art_needs_finds_every_collection_at_any_depth_and_the_cameras_half_height()
     {
         const string Scene = """
             { "index": 4, "name": "x", "objects": [
@@ -26,7 +26,7 @@ public class EarlyArtTests
     [InlineData(720, 3.2f, 1.125f)]
     [InlineData(1440, 3.2f, 2.25f)]
     [InlineData(720, 0f, 1.125f)]   // no usable half-height: the default camera's
-    public void ArtScale_IsViewportPixelsPerWorldUnitOverArtPixelsPerUnit(int viewportHeight, float halfHeight, float expected)
+    public void ArtScale_is_viewport_pixels_per_world_unit_over_art_pixels_per_unit(int viewportHeight, float halfHeight, float expected)
     {
         Assert.Equal(expected, EarlyArt.ArtScale(viewportHeight, halfHeight), 5);
     }

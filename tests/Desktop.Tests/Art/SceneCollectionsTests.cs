@@ -25,7 +25,7 @@ public sealed class SceneCollectionsTests : IDisposable
     [InlineData(0, new[] { 1 })]
     [InlineData(1, new[] { 2 })]
     [InlineData(2, new[] { 0, 1 })]   // after the last scene: home, or play again from the start
-    public void TheSceneThatFollowsIsTheNextIndexAndAfterTheLastTheFirstTwo(int index, int[] following)
+    public void The_scene_that_follows_is_the_next_index_and_after_the_last_the_first_two(int index, int[] following)
     {
         var scenes = SceneCollections.Read(folder);
 
@@ -33,7 +33,7 @@ public sealed class SceneCollectionsTests : IDisposable
     }
 
     [Fact]
-    public void NextArtIsEveryCollectionOfTheFollowingScenes_AndABrokenFileIsLeftOut()
+    public void Next_art_is_every_collection_of_the_following_scenes_and_a_broken_file_is_left_out()
     {
         var scenes = SceneCollections.Read(folder);
 

@@ -3,7 +3,7 @@ namespace Desktop.Tests;
 public class SvgBandTests
 {
     // Translucent groups, a gradient, a diagonal edge and thin stripes (a row out of place shows), all crossing the band borders.
-    private const string Busy = """
+    const string Busy = """
         <svg xmlns='http://www.w3.org/2000/svg' width='60' height='45' viewBox='0 0 60 45'>
           <defs><linearGradient id='g' x1='0' y1='0' x2='0' y2='1'><stop offset='0' stop-color='#fbe3b0'/><stop offset='1' stop-color='#3f5f4a' stop-opacity='0.5'/></linearGradient></defs>
           <rect x='2' y='2' width='56' height='41' rx='8' fill='url(#g)' stroke='#3b2a1f' stroke-width='4'/>
@@ -13,14 +13,14 @@ public class SvgBandTests
         </svg>
         """;
 
-    private static int Shown(byte[] pixels, int i, int channel) =>
+    static int Shown(byte[] pixels, int i, int channel) =>
         channel == 3 ? pixels[i + 3] : pixels[i + channel] * pixels[i + 3] / 255;
 
     [Theory]
     [InlineData(1f, 3)]
     [InlineData(2.25f, 7)]
     [InlineData(1.125f, 1000)] // more bands than rows: one row each
-    public void Rasterize_InBandsGivesThePixelsOfOneWholeRaster(float scale, int bands)
+    public void Rasterize_in_bands_gives_the_pixels_of_one_whole_raster(float scale, int bands)
     {
         var rasterizer = new SvgRasterizer();
         var whole = rasterizer.Rasterize(Busy, scale, "busy", bands: 1);

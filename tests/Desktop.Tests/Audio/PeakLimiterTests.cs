@@ -7,8 +7,7 @@ public class PeakLimiterTests
     static float[] Stereo(int frames, Func<int, float> wave)
     {
         var mix = new float[frames * 2];
-        for (int i = 0; i < frames; i++)
-            mix[2 * i] = mix[2 * i + 1] = wave(i);
+        for (int i = 0; i < frames; i++) mix[2 * i] = mix[2 * i + 1] = wave(i);
         return mix;
     }
 

@@ -9,8 +9,7 @@ public class VolumesTests
         var pressed = held == KeyCode.None ? new[] { key } : new[] { held, key };
         var volumes = new Volumes(music: 50, effects: 50);
         var input = new InputState();
-        foreach (var k in pressed)
-            input.PressKey(k);
+        foreach (var k in pressed) input.PressKey(k);
         Assert.Equal(held == KeyCode.None && key is KeyCode.Minus or KeyCode.Equals, volumes.FollowKeys(input));
         return volumes;
     }
@@ -74,8 +73,7 @@ public class VolumesTests
         Assert.Equal(2, changes);
         Assert.Equal(0f, Volumes.Gain(0));
         Assert.Equal(1f, Volumes.Gain(100));
-        for (int level = 1; level <= 100; level++)
-            Assert.True(Volumes.Gain(level) > Volumes.Gain(level - 1));
+        for (int level = 1; level <= 100; level++) Assert.True(Volumes.Gain(level) > Volumes.Gain(level - 1));
     }
 
     [Fact]

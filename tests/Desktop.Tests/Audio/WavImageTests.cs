@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 public class WavImageTests
 {
     [Fact]
-    public void WavImage_IsA16BitMonoPcmFileOfTheSamples()
+    public void WavImage_is_a_16_bit_mono_pcm_file_of_the_samples()
     {
         short[] samples = [0, 1000, -1000, short.MaxValue, short.MinValue];
         using var wav = new WavImage(samples, 44100);

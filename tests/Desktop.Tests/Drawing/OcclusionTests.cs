@@ -7,14 +7,13 @@ public class OcclusionTests
         var pixels = new byte[width * alphaPerRow.Length * 4];
         for (int y = 0; y < alphaPerRow.Length; y++)
         {
-            for (int x = 0; x < width; x++)
-                pixels[(y * width + x) * 4 + 3] = alphaPerRow[y];
+            for (int x = 0; x < width; x++) pixels[(y * width + x) * 4 + 3] = alphaPerRow[y];
         }
         return new RgbaImage(width, alphaPerRow.Length, pixels);
     }
 
     [Fact]
-    public void OpaqueRows_IsTheLongestFullyOpaqueRunLessARowAtEachEnd()
+    public void OpaqueRows_is_the_longest_fully_opaque_run_less_a_row_at_each_end()
     {
         // rows 0-1 see-through (a wavy top), 2-7 opaque, 8 half, 9 opaque
         var image = Image(4, 0, 128, 255, 255, 255, 255, 255, 255, 128, 255);
@@ -26,7 +25,7 @@ public class OcclusionTests
     }
 
     [Fact]
-    public void OpaqueRows_NeedsEveryPixelOfARowAndAFewRows()
+    public void OpaqueRows_needs_every_pixel_of_a_row_and_a_few_rows()
     {
         var holed = Image(4, 255, 255, 255, 255);
         holed.Pixels[2 * 4 * 4 + 3] = 254; // one pixel of row 2 lets light through
@@ -42,7 +41,7 @@ public class OcclusionTests
     [InlineData(-10f, 40f, 40f, 100f, true)]   // covers the top: the bottom part is left
     [InlineData(-10f, 120f, 0f, 0f, false)]    // covers it all: nothing to draw
     [InlineData(30f, 60f, 0f, 100f, true)]     // in the middle: a cut would leave two pieces, so none is made
-    public void Trim_CutsOnlyFromTheTopOrTheBottom(float bandTop, float bandBottom, float top, float bottom, bool visible)
+    public void Trim_cuts_only_from_the_top_or_the_bottom(float bandTop, float bandBottom, float top, float bottom, bool visible)
     {
         var occluders = new Occluders();
         occluders.Add(5, -1f, 101f, bandTop, bandBottom);
@@ -57,7 +56,7 @@ public class OcclusionTests
     }
 
     [Fact]
-    public void Trim_IgnoresBandsBehindTheItemOrNarrowerThanIt()
+    public void Trim_ignores_bands_behind_the_item_or_narrower_than_it()
     {
         var occluders = new Occluders();
         occluders.Add(1, -1f, 101f, -10f, 120f);   // drawn before the item: under it
@@ -69,7 +68,7 @@ public class OcclusionTests
     }
 
     [Fact]
-    public void Trim_FollowsBandsThatTouchOneAnother()
+    public void Trim_follows_bands_that_touch_one_another()
     {
         var occluders = new Occluders();
         occluders.Add(4, -1f, 101f, 70f, 120f);

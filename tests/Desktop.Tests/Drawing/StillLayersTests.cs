@@ -17,13 +17,12 @@ public class StillLayersTests
     static int Hold(StillLayers still, DrawItem[] items, int frames)
     {
         int count = 0;
-        for (int i = 0; i < frames; i++)
-            count = still.Track(items);
+        for (int i = 0; i < frames; i++) count = still.Track(items);
         return count;
     }
 
     [Fact]
-    public void LeadingSpritesCountOnceTheyHeldStillLongEnough_UpToTheFirstOtherKind()
+    public void Leading_sprites_count_once_they_held_still_long_enough_up_to_the_first_other_kind()
     {
         var still = new StillLayers();
         var items = Backdrop();
@@ -43,7 +42,7 @@ public class StillLayersTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void AChangeCutsTheRunAtTheChangedLayer_UntilItHoldsStillAgain(string what, Action<DrawItem[]> change)
+    public void A_change_cuts_the_run_at_the_changed_layer_until_it_holds_still_again(string what, Action<DrawItem[]> change)
     {
         var still = new StillLayers();
         var items = Backdrop();

@@ -15,7 +15,7 @@ public class TapFixTests
     [InlineData("x--", "DU.")]
     [InlineData("tphhr-", "DUDdU.")]        // a tap, then at once a press and hold
     [InlineData("-hh-", ".DdU")]            // a hold raylib never reported as edges (focus came and went)
-    public void Feed_TurnsRaylibReadingsIntoOneChangePerFrame(string frames, string expected)
+    public void Feed_turns_raylib_readings_into_one_change_per_frame(string frames, string expected)
     {
         var fix = new TapFix();
         var seen = new char[frames.Length];

@@ -3,7 +3,7 @@ namespace Desktop.Tests;
 public class DesktopPlatformTests
 {
     [Fact]
-    public void ThisMachineGetsItsOwnSystemsPlatform()
+    public void This_machine_gets_its_own_systems_platform()
     {
         string expected = OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : "linux";
 
@@ -14,7 +14,7 @@ public class DesktopPlatformTests
     [InlineData("linux", "/opt/game/content")]
     [InlineData("windows", "/opt/game/content")]
     [InlineData("macos", "/Apps/Little Restorers.app/Contents/Resources/content")]   // the bundle keeps it in Resources
-    public void TheContentFolderIsFoundWhereThatSystemsPackagePutsIt(string system, string content)
+    public void The_content_folder_is_found_where_that_systems_package_puts_it(string system, string content)
     {
         string program = system == "macos" ? "/Apps/Little Restorers.app/Contents/MacOS" : "/opt/game";
         var folders = new HashSet<string> { Path.GetFullPath(content) };
@@ -27,7 +27,7 @@ public class DesktopPlatformTests
     [InlineData("linux")]
     [InlineData("windows")]
     [InlineData("macos")]
-    public void TheGamesOwnFontComesFirstOnEverySystem(string system)
+    public void The_games_own_font_comes_first_on_every_system(string system)
     {
         var platform = DesktopPlatform.For(system);
         string shipped = Path.Combine("/game/content", FontLocator.ShippedFont);
@@ -39,7 +39,7 @@ public class DesktopPlatformTests
     }
 
     [Fact]
-    public void TheShippedContentCarriesTheFontAndTheIcon()
+    public void The_shipped_content_carries_the_font_and_the_icon()
     {
         var root = ContentFolder.Root;
 

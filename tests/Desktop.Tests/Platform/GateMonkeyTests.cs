@@ -11,7 +11,7 @@ public class GateMonkeyTests
     static readonly GateLayout Layout = new(Width, Height);
 
     [Fact]
-    public void AHundredThousandRandomEventsOverTheOpenGateNeverOpenALinkButTheRightAnswerDoesAtOnce()
+    public void A_hundred_thousand_random_events_over_the_open_gate_never_open_a_link_but_the_right_answer_does_at_once()
     {
         const int events = 100_000;
         var rt = new Runtime();

@@ -47,14 +47,13 @@ public class GatedUrlOpenerTests
     }
 
     [Fact]
-    public void OpenPutsUpTheGateAndOpensNothingYet()
+    public void Open_puts_up_the_gate_and_opens_nothing_yet()
     {
         var system = new FakeOpener(_ => true);
         var urls = new GatedUrlOpener(system, openOnWorker: false);
 
         Assert.True(urls.Open(Url));
-        for (int i = 0; i < 50; i++)
-            Step(urls);
+        for (int i = 0; i < 50; i++) Step(urls);
 
         Assert.Empty(system.Opened);
         Assert.True(urls.HoldsGame);
@@ -64,7 +63,7 @@ public class GatedUrlOpenerTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheRightAnswerHandsTheLinkToTheSystemOnceAndShowsHowItWent(bool opened)
+    public void The_right_answer_hands_the_link_to_the_system_once_and_shows_how_it_went(bool opened)
     {
         var system = new FakeOpener(_ => opened);
         var urls = new GatedUrlOpener(system, openOnWorker: false);
@@ -77,7 +76,7 @@ public class GatedUrlOpenerTests
     }
 
     [Fact]
-    public void DigitKeysAndAGamepadsBReachTheGateThroughTheHostsInput()
+    public void Digit_keys_and_a_gamepads_b_reach_the_gate_through_the_hosts_input()
     {
         var urls = new GatedUrlOpener(new FakeOpener(_ => true), openOnWorker: false);
         urls.Open(Url);
@@ -98,7 +97,7 @@ public class GatedUrlOpenerTests
     }
 
     [Fact]
-    public void AnOpenerThatThrowsShowsTheCouldNotOpenCard()
+    public void An_opener_that_throws_shows_the_could_not_open_card()
     {
         var urls = new GatedUrlOpener(new FakeOpener(_ => throw new InvalidOperationException("no desktop")), openOnWorker: false);
         urls.Open(Url);
@@ -109,7 +108,7 @@ public class GatedUrlOpenerTests
     }
 
     [Fact]
-    public void OnAWorkerTheAnswerArrivesInALaterFrame()
+    public void On_a_worker_the_answer_arrives_in_a_later_frame()
     {
         using var answer = new ManualResetEventSlim();
         var urls = new GatedUrlOpener(new FakeOpener(_ => { answer.Wait(); return false; }));
@@ -124,7 +123,7 @@ public class GatedUrlOpenerTests
     }
 
     [Fact]
-    public void WhileTheGateIsUpTheGameGetsNoInputAndItsHoldsEndWhenItComesBack()
+    public void While_the_gate_is_up_the_game_gets_no_input_and_its_holds_end_when_it_comes_back()
     {
         var urls = new GatedUrlOpener(new FakeOpener(_ => true), openOnWorker: false);
         Assert.Same(game, urls.InputToFeed(game));

@@ -42,7 +42,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void TappingTheNumbersInOrderOpensTheLinkOnTheLastTapAndEachTapFillsADot()
+    public void Tapping_the_numbers_in_order_opens_the_link_on_the_last_tap_and_each_tap_fills_a_dot()
     {
         var gate = AskingGate();
         for (int step = 0; step < GrownUpGate.Steps; step++)
@@ -60,16 +60,15 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void TheDigitKeysAnswerToo()
+    public void The_digit_keys_answer_too()
     {
         var gate = AskingGate(seed: 5);
-        foreach (int n in gate.Targets.ToArray())
-            TypeNumber(gate, n);
+        foreach (int n in gate.Targets.ToArray()) TypeNumber(gate, n);
         Assert.Equal(Url, gate.TakeUrlToOpen());
     }
 
     [Fact]
-    public void EveryQuestionIsNewAndEachNumberToTapIsAnyOfTheFourDifferentButtons()
+    public void Every_question_is_new_and_each_number_to_tap_is_any_of_the_four_different_buttons()
     {
         var gate = new GrownUpGate(new System.Random(3));
         var seen = new HashSet<string>();
@@ -86,8 +85,7 @@ public class GrownUpGateTests
             Assert.All(targets, n => Assert.Contains(n, choices));
             for (int step = 0; step < targets.Length; step++)
                 targetPlaces.Add((step, Array.IndexOf(choices, targets[step])));
-            if (targets.Distinct().Count() < targets.Length)
-                withRepeats++;
+            if (targets.Distinct().Count() < targets.Length) withRepeats++;
             seen.Add(string.Join(",", choices) + "/" + string.Join(",", targets));
             Frame(gate, new GateInput(OffTheCard, false, false, false));
             Frame(gate, new GateInput(OffTheCard, false, true, false)); // Escape: closed, so the next Ask is a new card
@@ -104,7 +102,7 @@ public class GrownUpGateTests
     [InlineData("en", 14, "Tap the number fourteen")]
     [InlineData("de", 17, "Tippe auf die Zahl siebzehn")]
     [InlineData("el", 11, "Πάτησε τον αριθμό έντεκα")]
-    public void TheQuestionNamesTheNumberInWordsInTheGamesLanguage(string language, int number, string shown)
+    public void The_question_names_the_number_in_words_in_the_games_language(string language, int number, string shown)
     {
         var strings = GameText.Load(GameBoot.ContentRoot, language);
         Assert.Equal(shown, GateOverlay.Question(strings, number));
@@ -129,7 +127,7 @@ public class GrownUpGateTests
     [InlineData(Wrong.OtherKey)]
     [InlineData(Wrong.SecondFinger)]
     [InlineData(Wrong.DigitWhilePressing)]
-    public void AnythingButTheNextNumberIsAWrongAnswerAndClosesTheGate(Wrong wrong)
+    public void Anything_but_the_next_number_is_a_wrong_answer_and_closes_the_gate(Wrong wrong)
     {
         var gate = AskingGate();
         Tap(gate, On(gate, gate.Targets[0])); // one right already: a wrong one still closes it
@@ -159,7 +157,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void WhatWasHeldAsTheCardCameUpCountsOnlyOnceLetGo()
+    public void What_was_held_as_the_card_came_up_counts_only_once_let_go()
     {
         var gate = new GrownUpGate(new System.Random(2));
         gate.Ask(Url);
@@ -180,7 +178,7 @@ public class GrownUpGateTests
     [InlineData(Cancel.Escape, false)]
     [InlineData(Cancel.EscapeWhilePressing, false)]
     [InlineData(Cancel.CloseSlidOff, true)]   // a press that leaves the badge is no tap on it
-    public void TheCloseBadgeOrEscapeTakesTheGateDownWithNothingOpened(Cancel how, bool stillAsking)
+    public void The_close_badge_or_escape_takes_the_gate_down_with_nothing_opened(Cancel how, bool stillAsking)
     {
         var gate = AskingGate();
         switch (how)
@@ -209,8 +207,7 @@ public class GrownUpGateTests
     static GrownUpGate Answered()
     {
         var gate = AskingGate();
-        foreach (int n in gate.Targets.ToArray())
-            Tap(gate, On(gate, n));
+        foreach (int n in gate.Targets.ToArray()) Tap(gate, On(gate, n));
         return gate;
     }
 
@@ -220,7 +217,7 @@ public class GrownUpGateTests
     [InlineData(Dismiss.TapAnywhere)]
     [InlineData(Dismiss.Enter)]
     [InlineData(Dismiss.Escape)]
-    public void AFailedOpenShowsTheCouldNotOpenCardUntilATapOrKey(Dismiss how)
+    public void A_failed_open_shows_the_could_not_open_card_until_a_tap_or_key(Dismiss how)
     {
         var gate = Answered();
         gate.ReportOpened(gate.TakeUrlToOpen()!, opened: false);
@@ -245,7 +242,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void ASuccessfulOpenTakesTheGateDownAndAReportForAnotherLinkIsIgnored()
+    public void A_successful_open_takes_the_gate_down_and_a_report_for_another_link_is_ignored()
     {
         var gate = Answered();
         var url = gate.TakeUrlToOpen()!;
@@ -257,7 +254,7 @@ public class GrownUpGateTests
     }
 
     [Fact]
-    public void ASecondLinkWhileAskingReplacesTheFirstAndTheQuestionStays()
+    public void A_second_link_while_asking_replaces_the_first_and_the_question_stays()
     {
         const string other = "market://search?q=pub:Marlowick";
         var gate = AskingGate();

@@ -22,7 +22,7 @@ public class SystemUrlOpenerTests
     [InlineData("market://details?id=", null)]
     [InlineData("market://launch?id=com.example", null)]
     [InlineData("example.com", null)]
-    public void ToBrowserUrl_PassesOnlyHttpsAndTranslatesMarketLinks(string url, string? expected)
+    public void To_browser_url_passes_only_https_and_translates_market_links(string url, string? expected)
     {
         Assert.Equal(expected, SystemUrlOpener.ToBrowserUrl(url));
     }
@@ -31,7 +31,7 @@ public class SystemUrlOpenerTests
     [InlineData("/no/such/launcher", "https://example.com/", false)]   // launcher missing: false, no throw
     [InlineData("true", "https://example.com/", true)]
     [InlineData("true", "http://example.com/", false)]                // refused before anything starts
-    public void Open_ReportsWhetherTheLauncherStarted(string launcher, string url, bool expected)
+    public void Open_reports_whether_the_launcher_started(string launcher, string url, bool expected)
     {
         Assert.Equal(expected, new SystemUrlOpener(new UrlLauncher(launcher)).Open(url));
     }
@@ -53,7 +53,7 @@ public class SystemUrlOpenerTests
     [InlineData("'https://example.com/'", null)]
     [InlineData("$(reboot)", null)]
     [InlineData(";reboot", null)]
-    public void BuildStart_PassesTheUrlAsOneArgumentWithNoShell(string url, string? argument)
+    public void BuildStart_passes_the_url_as_one_argument_with_no_shell(string url, string? argument)
     {
         var start = new SystemUrlOpener(new UrlLauncher("/usr/bin/xdg-open")).BuildStart(url);
         if (argument is null)
@@ -72,7 +72,7 @@ public class SystemUrlOpenerTests
     [Theory]
     [InlineData("https://example.com/a\"b'c;$(reboot)`x`|y")]
     [InlineData("market://details?id=a\";$(reboot)")]
-    public void Open_TheLauncherReceivesExactlyOneArgumentAsBuilt(string url)
+    public void Open_the_launcher_receives_exactly_one_argument_as_built(string url)
     {
         if (OperatingSystem.IsWindows())
             return; // the stand-in launcher is a shell script
@@ -96,7 +96,7 @@ public class SystemUrlOpenerTests
     }
 
     [Fact]
-    public void Open_IsFalseWhenTheLauncherSaysItCouldNotOpen()
+    public void Open_is_false_when_the_launcher_says_it_could_not_open()
     {
         // xdg-open exits non-zero (3 or 4) when nothing here can open the link.
         Assert.False(new SystemUrlOpener(new UrlLauncher("false")).Open("https://example.com/"));
@@ -108,13 +108,12 @@ public class SystemUrlOpenerTests
     [InlineData("linux", "xdg-open", new string[0])]
     [InlineData("windows", @"C:\Windows\System32\rundll32.exe", new[] { "url.dll,FileProtocolHandler" })]
     [InlineData("macos", "/usr/bin/open", new string[0])]
-    public void EachSystemOpensLinksWithItsOwnLauncher(string system, string program, string[] leading)
+    public void Each_system_opens_links_with_its_own_launcher(string system, string program, string[] leading)
     {
         var launcher = DesktopPlatform.For(system).UrlLauncher;
         var start = new SystemUrlOpener(launcher).BuildStart("market://details?id=a;b")!;
 
-        if (!OperatingSystem.IsWindows())
-            Assert.Equal(program, start.FileName, ignoreCase: true);
+        if (!OperatingSystem.IsWindows()) Assert.Equal(program, start.FileName, ignoreCase: true);
         Assert.False(start.UseShellExecute);
         Assert.Equal([.. leading, "https://play.google.com/store/apps/details?id=a%3Bb"], start.ArgumentList);
     }

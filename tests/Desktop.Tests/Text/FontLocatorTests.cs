@@ -10,13 +10,13 @@ public class FontLocatorTests
     [InlineData("/fonts/gone.ttf", null)]         // named but missing
     [InlineData("", null)]
     [InlineData(null, null)]
-    public void AcceptFcMatchOutput_TakesOnlyAnExistingTrueTypeFile(string? output, string? expected)
+    public void Accept_fc_match_output_takes_only_an_existing_true_type_file(string? output, string? expected)
     {
         Assert.Equal(expected, FontLocator.AcceptFcMatchOutput(output, path => path != "/fonts/gone.ttf"));
     }
 
     [Fact]
-    public void FindTrueTypeFont_ReturnsAnExistingTtfOrNull()
+    public void Find_true_type_font_returns_an_existing_ttf_or_null()
     {
         var path = FontLocator.FindTrueTypeFont();
 

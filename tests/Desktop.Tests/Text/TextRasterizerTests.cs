@@ -4,37 +4,35 @@ namespace Desktop.Tests;
 
 public class TextRasterizerTests
 {
-    private static readonly SKColor Red = new(230, 40, 30);
+    static readonly SKColor Red = new(230, 40, 30);
 
-    private static TextRasterizer Create() => new(FontLocator.FindTrueTypeFont()!);
+    static TextRasterizer Create() => new(FontLocator.FindTrueTypeFont()!);
 
-    private static int CountPixels(RgbaImage image, Func<byte, byte, byte, byte, bool> match)
+    static int CountPixels(RgbaImage image, Func<byte, byte, byte, byte, bool> match)
     {
         int count = 0;
         for (int i = 0; i < image.Pixels.Length; i += 4)
         {
-            if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]))
-                count++;
+            if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3])) count++;
         }
         return count;
     }
 
     /// <summary>Leftmost column with an opaque pixel in rows [top, bottom).</summary>
-    private static int FirstInkColumn(RgbaImage image, int top, int bottom)
+    static int FirstInkColumn(RgbaImage image, int top, int bottom)
     {
         for (int x = 0; x < image.Width; x++)
         {
             for (int y = top; y < bottom; y++)
             {
-                if (image.Pixels[image.IndexOf(x, y) + 3] > 128)
-                    return x;
+                if (image.Pixels[image.IndexOf(x, y) + 3] > 128) return x;
             }
         }
         return -1;
     }
 
     [FontFact]
-    public void Render_DrawsTheFillColourWithStraightAlpha()
+    public void Render_draws_the_fill_colour_with_straight_alpha()
     {
         using var text = Create();
 
@@ -49,7 +47,7 @@ public class TextRasterizerTests
     }
 
     [FontFact]
-    public void Render_StacksLinesAndAlignsEachWithinTheWidest()
+    public void Render_stacks_lines_and_aligns_each_within_the_widest()
     {
         using var text = Create();
         var one = text.Render("WWWWWW", new TextStyle { PixelSize = 30 });
@@ -71,7 +69,7 @@ public class TextRasterizerTests
     }
 
     [FontFact]
-    public void Render_OutlineAndShadowAddTheirColoursAroundTheFill()
+    public void Render_outline_and_shadow_add_their_colours_around_the_fill()
     {
         using var text = Create();
         var style = new TextStyle
@@ -93,7 +91,7 @@ public class TextRasterizerTests
     }
 
     [FontFact]
-    public void Render_EmptyTextGivesATransparentImage()
+    public void Render_empty_text_gives_a_transparent_image()
     {
         using var text = Create();
 
@@ -127,7 +125,7 @@ public class TextRasterizerTests
         Assert.Equal(text.Measure("HHHH", style).Width, text.Measure("HHHH", new TextStyle { PixelSize = 60 }).Width, 2f);
     }
 
-    private static int CountPixelsIn(RgbaImage image, int fromX, int toX, Func<byte, byte, byte, byte, bool> match)
+    static int CountPixelsIn(RgbaImage image, int fromX, int toX, Func<byte, byte, byte, byte, bool> match)
     {
         int count = 0;
         for (int y = 0; y < image.Height; y++)
@@ -135,8 +133,7 @@ public class TextRasterizerTests
             for (int x = Math.Max(0, fromX); x < Math.Min(image.Width, toX); x++)
             {
                 int i = image.IndexOf(x, y);
-                if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]))
-                    count++;
+                if (match(image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3])) count++;
             }
         }
         return count;

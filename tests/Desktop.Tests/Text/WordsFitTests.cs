@@ -58,8 +58,7 @@ public class WordsFitTests
                 var mesh = new TextMesh();
                 label.Apply(mesh, unit, pixelsPerUnit: 1f);
                 found.Add(new Boxed($"{owner}, {label.Key}", mesh, label.Key, 1f, label.BoxWidth * unit, label.BoxHeight * unit));
-                if (label != GateOverlay.QuestionLabel)
-                    continue;
+                if (label != GateOverlay.QuestionLabel) continue;
                 // The question is shown with each number in words: every one of them must fit.
                 for (int n = GrownUpGate.FirstNumber; n <= GrownUpGate.LastNumber; n++)
                 {
@@ -120,10 +119,8 @@ public class WordsFitTests
         {
             foreach (var rune in words.EnumerateRunes())
             {
-                if (rune.Value == '\n')
-                    continue;
-                if (font.GetGlyph(rune.Value) == 0)
-                    missing.Add($"U+{rune.Value:X4} '{rune}' in {id}");
+                if (rune.Value == '\n') continue;
+                if (font.GetGlyph(rune.Value) == 0) missing.Add($"U+{rune.Value:X4} '{rune}' in {id}");
             }
         }
         Assert.True(missing.Count == 0, $"{Path.GetFileName(FontLocator.FindTrueTypeFont())} has no letter for:\n" + string.Join("\n", missing));

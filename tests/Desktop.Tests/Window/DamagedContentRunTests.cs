@@ -35,8 +35,7 @@ public sealed class DamagedContentRunTests : IDisposable
     public static TheoryData<string, string> Damages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var (damage, line) in Cases)
-            data.Add(damage, line);
+        foreach (var (damage, line) in Cases) data.Add(damage, line);
         return data;
     }
 

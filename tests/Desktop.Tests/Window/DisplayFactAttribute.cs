@@ -9,8 +9,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!DisplayNamed)
-            Skip = "no display on this machine (DISPLAY is not set); run under xvfb-run";
+        if (!DisplayNamed) Skip = "no display on this machine (DISPLAY is not set); run under xvfb-run";
     }
 
     public static bool DisplayNamed =>

@@ -22,8 +22,7 @@ public class DisplayModeTests
         for (int entry = 0; entry < 3; entry++)               // home from the finale, again and again
         {
             app.fullScreen = false;                            // the menu's start
-            for (int frame = 0; frame < 5; frame++)
-                display.Apply(app, toggleRequested: false);
+            for (int frame = 0; frame < 5; frame++) display.Apply(app, toggleRequested: false);
         }
         Assert.Equal(1, toggles);
         Assert.True(display.PlayerChoseFullScreen);

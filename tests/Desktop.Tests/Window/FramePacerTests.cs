@@ -7,8 +7,7 @@ public class FramePacerTests
     {
         for (int i = 0; i < 1000 && !pacer.Decided; i++)
         {
-            if (pacer.Observe(frameMs))
-                return true;
+            if (pacer.Observe(frameMs)) return true;
         }
         return false;
     }
@@ -19,7 +18,7 @@ public class FramePacerTests
     [InlineData(60, 30.0, false)]   // slower than the display: a cap would change nothing
     [InlineData(144, 5.0, true)]
     [InlineData(0, 5.0, true)]      // unknown rate: taken as 60
-    public void AsksForACapOnlyWhenFramesRunFarQuickerThanTheDisplay(int displayHz, double frameMs, bool capped)
+    public void Asks_for_a_cap_only_when_frames_run_far_quicker_than_the_display(int displayHz, double frameMs, bool capped)
     {
         var pacer = new FramePacer(displayHz);
 
@@ -28,7 +27,7 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void DecidesOnceAndCapsAtTheDisplaysRate()
+    public void Decides_once_and_caps_at_the_displays_rate()
     {
         var pacer = new FramePacer(75);
 
@@ -38,7 +37,7 @@ public class FramePacerTests
     }
 
     [Fact]
-    public void TheStartUpsSlowFramesAreNotCounted()
+    public void The_start_ups_slow_frames_are_not_counted()
     {
         var pacer = new FramePacer(60);
         for (int i = 0; i < 30; i++)

@@ -3,11 +3,10 @@ namespace Desktop.Tests;
 public class FrameTimesTests
 {
     [Fact]
-    public void PercentileAndMean_CountEveryFrameIncludingTheRareSlowOne()
+    public void Percentile_and_mean_count_every_frame_including_the_rare_slow_one()
     {
         var times = new FrameTimes();
-        for (int i = 0; i < 99; i++)
-            times.Add(1.0);
+        for (int i = 0; i < 99; i++) times.Add(1.0);
         times.Add(50.0);
 
         Assert.Equal(100, times.Count);
@@ -17,7 +16,7 @@ public class FrameTimesTests
     }
 
     [Fact]
-    public void Add_KeepsFramesBeyondTheLastBucketInTheLastBucket()
+    public void Add_keeps_frames_beyond_the_last_bucket_in_the_last_bucket()
     {
         var times = new FrameTimes();
         times.Add(10_000.0);

@@ -4,7 +4,7 @@ namespace Desktop.Tests;
 /// The game's program folder as a player has it, with a content folder of its own for a test to damage: the
 /// program itself is copied (so the game looks for content beside the copy), its libraries are linked.
 /// </summary>
-internal sealed class GameCopy : IDisposable
+sealed class GameCopy : IDisposable
 {
     public GameCopy()
     {
@@ -13,12 +13,9 @@ internal sealed class GameCopy : IDisposable
         {
             string name = Path.GetFileName(entry);
             string target = Path.Combine(Folder, name);
-            if (name == "content")
-                CopyFolder(entry, target);
-            else if (name.StartsWith("LittleRestorers", StringComparison.Ordinal))
-                File.Copy(entry, target);
-            else if (File.Exists(entry))
-                File.CreateSymbolicLink(target, entry);
+            if (name == "content") CopyFolder(entry, target);
+            else if (name.StartsWith("LittleRestorers", StringComparison.Ordinal)) File.Copy(entry, target);
+            else if (File.Exists(entry)) File.CreateSymbolicLink(target, entry);
         }
     }
 
@@ -33,10 +30,8 @@ internal sealed class GameCopy : IDisposable
     static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var dir in Directory.GetDirectories(from))
-            CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);

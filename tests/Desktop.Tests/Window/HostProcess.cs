@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 /// Runs the game's own binary as a child process, as a player would start it: raylib allows one window per
 /// process, and a window that crashes must not take the test run with it.
 /// </summary>
-internal static class HostProcess
+static class HostProcess
 {
     public sealed record Result(int ExitCode, string Output, string Errors);
 
@@ -24,14 +24,11 @@ internal static class HostProcess
             WorkingDirectory = workingDirectory,
         };
         start.ArgumentList.Add(program);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            if (value is null)
-                start.Environment.Remove(name);
-            else
-                start.Environment[name] = value;
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -12,7 +12,7 @@ public class ViewportTests
     [InlineData(1366, 768, 0, 0, 1366, 768)]      // 1366 / 16 * 9 rounds to 768
     [InlineData(801, 600, 0, 74, 801, 451)]    // an odd pixel left over goes below
     [InlineData(0, 0, 0, 0, 1, 1)]                // a collapsed window still gives a drawable area
-    public void Fit_IsTheLargestCentred16By9Rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void Fit_is_the_largest_centred_16_by_9_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         Assert.Equal(new Viewport(x, y, width, height), Viewport.Fit(windowWidth, windowHeight));
     }
@@ -22,7 +22,7 @@ public class ViewportTests
     [InlineData(1600f, 720f, 1280f, 0f)]    // its bottom-right is (width, 0)
     [InlineData(960f, 360f, 640f, 360f)]
     [InlineData(100f, 10f, -220f, 710f)]    // in the bar: outside the viewport, still measured from it
-    public void ToEnginePoint_MeasuresFromTheViewportsLowerLeftWithYUp(float windowX, float windowY, float engineX, float engineY)
+    public void To_engine_point_measures_from_the_viewports_lower_left_with_y_up(float windowX, float windowY, float engineX, float engineY)
     {
         var pillarboxed = Viewport.Fit(1920, 720);
 
@@ -30,7 +30,7 @@ public class ViewportTests
     }
 
     [Fact]
-    public void WorldView_PutsTheCameraAtTheViewportCentreAndFillsItsHeightWithTwiceTheHalfHeight()
+    public void WorldView_puts_the_camera_at_the_viewport_centre_and_fills_its_height_with_twice_the_half_height()
     {
         var view = new WorldView(new Viewport(320, 0, 1280, 720), new Vector2(1f, -0.5f), 3.2f);
 

@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 public sealed class WindowHostTests : IDisposable
 {
     // The camera clears to #336699; a white puff tinted orange stands at (2, 1), stretched to 2 x 2 units.
-    private const string Scene = """
+    const string Scene = """
         {
           "index": 0,
           "name": "window-test",
@@ -18,12 +18,12 @@ public sealed class WindowHostTests : IDisposable
         }
         """;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("window-test-").FullName;
+    readonly string folder = Directory.CreateTempSubdirectory("window-test-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
-    public void Window_DrawsTheSpriteTintedWhereItStandsAndTheClearColourElsewhere()
+    public void Window_draws_the_sprite_tinted_where_it_stands_and_the_clear_colour_elsewhere()
     {
         File.WriteAllText(Path.Combine(folder, "scene.json"), Scene);
 
@@ -43,7 +43,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void Window_WithABadSceneFileSaysWhatIsWrongInOneLineAndExitsWithTwo()
+    public void Window_with_a_bad_scene_file_says_what_is_wrong_in_one_line_and_exits_with_two()
     {
         File.WriteAllText(Path.Combine(folder, "broken.json"), Scene.Replace("\"Sprite\"", "\"Sprit\"", StringComparison.Ordinal));
 
@@ -56,7 +56,7 @@ public sealed class WindowHostTests : IDisposable
     }
 
     [Fact]
-    public void Window_WithNoDisplaySaysSoAndExitsWithOne()
+    public void Window_with_no_display_says_so_and_exits_with_one()
     {
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
@@ -66,7 +66,7 @@ public sealed class WindowHostTests : IDisposable
         Assert.Equal([DesktopPlatform.NoWindowMessage], HostProcess.ErrorLines(run));
     }
 
-    private static void AssertNear((int R, int G, int B) expected, SKColor actual, int tolerance)
+    static void AssertNear((int R, int G, int B) expected, SKColor actual, int tolerance)
     {
         bool near = Math.Abs(expected.R - actual.Red) <= tolerance && Math.Abs(expected.G - actual.Green) <= tolerance
                     && Math.Abs(expected.B - actual.Blue) <= tolerance;

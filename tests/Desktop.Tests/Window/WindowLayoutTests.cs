@@ -11,7 +11,7 @@ public class WindowLayoutTests
     [InlineData(1280, 720, true, true, 44, 50, 1191, 670, 0, 0, 1280, 50)]
     [InlineData(2560, 1440, true, false, 89, 0, 2382, 1340, 0, 1340, 2560, 100)]
     [InlineData(1280, 1024, true, false, 0, 116, 1280, 720, 0, 953, 1280, 71)]   // tall: the view's bars sit above the banner
-    public void TheGameViewFitsBesideTheBannerNeverUnderIt(int w, int h, bool banner, bool top,
+    public void The_game_view_fits_beside_the_banner_never_under_it(int w, int h, bool banner, bool top,
         int gx, int gy, int gw, int gh, int bx, int by, int bw, int bh)
     {
         var layout = WindowLayout.Of(w, h, banner, top);
@@ -26,7 +26,7 @@ public class WindowLayoutTests
     }
 
     [Fact]
-    public void OnlyAPointOnTheStripIsTheBanners()
+    public void Only_a_point_on_the_strip_is_the_banners()
     {
         var layout = WindowLayout.Of(1280, 720, banner: true, bannerAtTop: false);
 

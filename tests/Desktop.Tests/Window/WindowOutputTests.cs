@@ -3,12 +3,12 @@ namespace Desktop.Tests;
 /// <summary>What a window run writes: only the files asked for, one line when one cannot be written, and a quiet terminal.</summary>
 public sealed class WindowOutputTests : IDisposable
 {
-    private const string Scene = """
+    const string Scene = """
         { "index": 0, "name": "output-test", "objects": [
           { "name": "Main Camera", "position": [0, 0, -10], "components": [ { "type": "Camera", "backgroundColor": "#336699" } ] } ] }
         """;
 
-    private readonly string folder = Directory.CreateTempSubdirectory("window-output-").FullName;
+    readonly string folder = Directory.CreateTempSubdirectory("window-output-").FullName;
 
     public WindowOutputTests() => File.WriteAllText(Path.Combine(folder, "scene.json"), Scene);
 

@@ -4,7 +4,7 @@ using Engine;
 namespace Engine.Tests.Ads;
 
 /// <summary>Keeps the ad records of a run as lines like "banner.create number=1 adUnitId=b size=SmartBanner position=Top".</summary>
-internal sealed class AdTrace : ITraceSink
+sealed class AdTrace : ITraceSink
 {
     public readonly List<string> Lines = new();
 

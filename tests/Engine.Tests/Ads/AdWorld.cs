@@ -3,7 +3,7 @@ using Engine;
 namespace Engine.Tests.Ads;
 
 /// <summary>A runtime with an empty scene and an ad trace, stepped at 60 frames a second.</summary>
-internal sealed class AdWorld : IDisposable
+sealed class AdWorld : IDisposable
 {
     public const float Dt = 1f / 60f;
     public Runtime Rt { get; } = new();

@@ -13,7 +13,7 @@ public class SceneFileBuildTests
           'children': [
             { 'name': 'head', 'position': [0, 1.5, -0.1], 'scale': [0.5, 0.25], 'active': false,
               'components': [{ 'type': 'Marker', 'id': 8 }] } ] },
-        { 'name': 'walker', 'rotation': [0, 0, 45],
+        { 'name': 'walker', 'rotation': [0, 0, 45], 'scale': [-1, 1, 0.5],
           'components': [{ 'type': 'Walker',
             'speed': 2.5, 'lives': 3, 'brave': true, 'label': 'hi', 'mood': 'happy', 'Title': 'boss',
             'size': [1, 2], 'offset': [3, 4], 'steps': [1, 2, 3], 'boost': null, 'enabled': false,
@@ -43,6 +43,8 @@ public class SceneFileBuildTests
         Assert.Equal(new Vector3(2, 2, 2), statue.localScale);
         Assert.Equal(90f, statue.localEulerAngles.Z);
         Assert.Equal(45f, roots[2].transform.localEulerAngles.Z);
+        // A mirrored piece keeps its flip and its own depth scale.
+        Assert.Equal(new Vector3(-1, 1, 0.5f), roots[2].transform.localScale);
 
         var head = Assert.Single(statue.Children);
         Assert.Equal("statue/head", head.gameObject.Path);

@@ -47,7 +47,7 @@ public sealed class Counted : Component
     public int value;
 }
 
-internal static class SceneJson
+static class SceneJson
 {
     public static ComponentRegistry Registry()
     {

@@ -9,7 +9,7 @@ public class PointerDispatchTests
     static Probe ProbeOn(GameObject go) => go.AddComponent<Probe>();
 
     [Fact]
-    public void ADragThatLeavesTheColliderKeepsReportingToThePressedObject()
+    public void A_drag_that_leaves_the_collider_keeps_reporting_to_the_pressed_object()
     {
         Probe handle = null!, other = null!;
         using var w = new PhysicsWorld(() =>
@@ -42,7 +42,7 @@ public class PointerDispatchTests
     [InlineData(3f, "flat")]
     [InlineData(-3f, "solid")]
     [InlineData(6f, null)]
-    public void APressGoesToTheNearest3DColliderElseThe2DOneUnderThePointer(float x, string? pressed)
+    public void A_press_goes_to_the_nearest_3D_collider_else_the_2D_one_under_the_pointer(float x, string? pressed)
     {
         var probes = new List<Probe>();
         using var w = new PhysicsWorld(() =>
@@ -68,7 +68,7 @@ public class PointerDispatchTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void APressedObjectThatGoesAwayHearsNothingMore(bool destroy)
+    public void A_pressed_object_that_goes_away_hears_nothing_more(bool destroy)
     {
         Probe probe = null!;
         using var w = new PhysicsWorld(() =>
@@ -94,7 +94,7 @@ public class PointerDispatchTests
     }
 
     [Fact]
-    public void ATouchPressFollowsItsOwnFinger()
+    public void A_touch_press_follows_its_own_finger()
     {
         Probe probe = null!;
         using var w = new PhysicsWorld(() =>

@@ -6,7 +6,7 @@ namespace Engine.Tests.MeshTests;
 public class MeshTests
 {
     [Fact]
-    public void AnObjectsOwnMeshIsACopyThatLeavesTheSharedOneAlone()
+    public void An_objects_own_mesh_is_a_copy_that_leaves_the_shared_one_alone()
     {
         var shared = Mesh.CreateQuad(2, 2);
         var a = new GameObject("a").AddComponent<MeshFilter>();
@@ -28,7 +28,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void TrianglesOfEverySubMeshReadAndWriteAsCopies()
+    public void Triangles_of_every_sub_mesh_read_and_write_as_copies()
     {
         var mesh = new Mesh
         {
@@ -58,7 +58,7 @@ public class MeshTests
     [InlineData(new[] { 0, 1 }, 0)]
     [InlineData(new[] { 0, -1, 2 }, 0)]
     [InlineData(new[] { 0, 1, 2 }, 1)]
-    public void BadTrianglesAreRefused(int[] triangles, int submesh)
+    public void Bad_triangles_are_refused(int[] triangles, int submesh)
     {
         var mesh = Mesh.CreateQuad(1, 1);
         Assert.ThrowsAny<ArgumentException>(() => mesh.SetTriangles(triangles, submesh));
@@ -66,7 +66,7 @@ public class MeshTests
     }
 
     [Fact]
-    public void AQuadIsCentredFacesTheCameraAndSpansItsTexture()
+    public void A_quad_is_centred_faces_the_camera_and_spans_its_texture()
     {
         var quad = Mesh.CreateQuad(4, 2);
         Assert.Equal(new Bounds(Vector3.Zero, new Vector3(4, 2, 0)), quad.bounds);

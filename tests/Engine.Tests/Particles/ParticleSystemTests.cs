@@ -35,6 +35,36 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void Particles_fly_out_fall_with_gravity_and_spin()
+    {
+        // Straight up at 4 units a second with gravity 10: after half a second a particle is 4*0.5 - 10*0.5²/2 up.
+        var ps = new ParticleSystem
+        {
+            burstCount = 5,
+            duration = 0.2f,
+            lifetime = new Vector2(2, 2),
+            speed = new Vector2(4, 4),
+            angle = 90,
+            spread = 0,
+            gravity = 10,
+            rotationSpeed = new Vector2(90, 90),
+        };
+        using var rt = Run(ps, out _);
+        ps.Play();
+        rt.Step(1f / 60);
+        var born = ps.Particles.ToArray();
+        SpriteWorld.Run(rt, 30);
+        var now = ps.Particles.ToArray();
+        for (int i = 0; i < now.Length; i++)
+        {
+            Assert.Equal(1f, now[i].position.X, 3);
+            Assert.InRange(now[i].position.Y - born[i].position.Y, 2f - 1.25f - 0.1f, 2f - 1.25f + 0.1f);
+            Assert.True(now[i].velocity.Y < 0, "falling back by now");
+            Assert.InRange(MathUtil.WrapAngle(now[i].rotation - born[i].rotation), 44f, 46f);   // 90 °/s for half a second
+        }
+    }
+
+    [Fact]
     public void A_looping_rate_emitter_stays_within_its_pool()
     {
         var ps = new ParticleSystem { looping = true, playOnAwake = true, burstCount = 10, rate = 500, duration = 0.1f, lifetime = new Vector2(2, 2), maxParticles = 40 };

@@ -3,7 +3,7 @@ using Engine;
 namespace Engine.Tests.Particles;
 
 /// <summary>Keeps the particle records of a run.</summary>
-internal sealed class RecordingTrace : ITraceSink
+sealed class RecordingTrace : ITraceSink
 {
     public readonly List<(float t, string obj, string action)> Particles = new();
 

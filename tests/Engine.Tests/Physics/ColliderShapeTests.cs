@@ -12,7 +12,7 @@ public class ColliderShapeTests
     [InlineData(false, 1.2f, -1.2f, false)]
     [InlineData(true, 1.2f, 1.2f, true)]
     [InlineData(true, 1.2f, -1.2f, false)]
-    public void RotatedBoxesOverlapByTheirOrientedShape(bool flat, float x, float y, bool touching)
+    public void Rotated_boxes_overlap_by_their_oriented_shape(bool flat, float x, float y, bool touching)
     {
         Probe probe = null!;
         using var w = new PhysicsWorld(() =>
@@ -32,7 +32,7 @@ public class ColliderShapeTests
     }
 
     [Fact]
-    public void BoxesTiltedOutOfThePlaneMissWhenOnlyTheirBoundsMeet()
+    public void Boxes_tilted_out_of_the_plane_miss_when_only_their_bounds_meet()
     {
         Probe probe = null!;
         using var w = new PhysicsWorld(() =>
@@ -55,7 +55,7 @@ public class ColliderShapeTests
     [InlineData(0f, 0f, 0.5f, true, 0f, 0f, -0.25f, 2f, 1f, 0.25f)]
     [InlineData(1f, 1f, 1f, true, -0.5f, -0.5f, -0.5f, 0.5f, 0.5f, 0.5f)]
     [InlineData(0f, 0f, 0f, false, 0f, 0f, 0f, 0f, 0f, 0f)]
-    public void AZeroSizedBoxFitsTheDrawingBesideIt(float sx, float sy, float sz, bool withDrawing,
+    public void A_zero_sized_box_fits_the_drawing_beside_it(float sx, float sy, float sz, bool withDrawing,
         float minX, float minY, float minZ, float maxX, float maxY, float maxZ)
     {
         BoxCollider box = null!;
@@ -77,7 +77,7 @@ public class ColliderShapeTests
     }
 
     [Fact]
-    public void AZeroSized2DBoxFitsTheDrawingAndFollowsItsScale()
+    public void A_zero_sized_2D_box_fits_the_drawing_and_follows_its_scale()
     {
         BoxCollider2D box = null!;
         using var w = new PhysicsWorld(() =>
@@ -94,7 +94,7 @@ public class ColliderShapeTests
     }
 
     [Fact]
-    public void AMeshColliderTakesItsMeshBoundsOrTheFiltersMesh()
+    public void A_mesh_collider_takes_its_mesh_bounds_or_the_filters_mesh()
     {
         MeshCollider own = null!, borrowed = null!, empty = null!;
         using var w = new PhysicsWorld(() =>

@@ -14,7 +14,7 @@ public class PhysicsAllocationTests
     }
 
     [Fact]
-    public void SteadyFixedStepsAndDragFramesAllocateNothing()
+    public void Steady_fixed_steps_and_drag_frames_allocate_nothing()
     {
         Counter counter = null!;
         using var w = new PhysicsWorld(() =>

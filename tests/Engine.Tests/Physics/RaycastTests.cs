@@ -22,7 +22,7 @@ public class RaycastTests
     [InlineData(0.005f, true)]
     [InlineData(0.02f, false)]
     [InlineData(-0.5f, true)]
-    public void ACloserColliderHidesTheButtonOnlyBeyondTheMargin(float nearer, bool seen)
+    public void A_closer_collider_hides_the_button_only_beyond_the_margin(float nearer, bool seen)
     {
         BoxCollider button = null!;
         using var w = new PhysicsWorld(() =>
@@ -40,7 +40,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void NearestHitAndTheSortedListCoverTriggersButSkipWhatDoesNotTakePart()
+    public void Nearest_hit_and_the_sorted_list_cover_triggers_but_skip_what_does_not_take_part()
     {
         GameObject far = null!, near = null!, off = null!, hidden = null!;
         using var w = new PhysicsWorld(() =>
@@ -72,7 +72,7 @@ public class RaycastTests
     [InlineData(-1.2f, -1.2f, true)]
     [InlineData(0.6f, -0.6f, false)]
     [InlineData(1.3f, 0.9f, false)]
-    public void ARotatedBoxIsHitOnlyWhereItLies(float x, float y, bool hit)
+    public void A_rotated_box_is_hit_only_where_it_lies(float x, float y, bool hit)
     {
         BoxCollider bar = null!;
         using var w = new PhysicsWorld(() =>
@@ -90,7 +90,7 @@ public class RaycastTests
     [InlineData(8.1f, false)]
     [InlineData(6.1f, true)]
     [InlineData(5.9f, false)]
-    public void AChildBoxFollowsItsMovedScaledParent(float x, bool hit)
+    public void A_child_box_follows_its_moved_scaled_parent(float x, bool hit)
     {
         GameObject parent = null!;
         BoxCollider child = null!;
@@ -111,7 +111,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void ARayStartingInsideABoxDoesNotHitIt()
+    public void A_ray_starting_inside_a_box_does_not_hit_it()
     {
         BoxCollider room = null!;
         using var w = new PhysicsWorld(() =>

@@ -17,7 +17,7 @@ public class TriggerReportTests
     }
 
     [Fact]
-    public void BoxTweenedThroughTriggerEntersStaysOncePerFixedStepAndExits()
+    public void Box_tweened_through_trigger_enters_stays_once_per_fixed_step_and_exits()
     {
         Probe zoneProbe = null!, moverProbe = null!;
         OverlapWitness witness = null!;
@@ -48,7 +48,7 @@ public class TriggerReportTests
     [InlineData(false, true, true)]
     [InlineData(true, true, true)]
     [InlineData(false, false, false)]
-    public void OnlyPairsWithATriggerAreReported(bool firstIsTrigger, bool secondIsTrigger, bool reported)
+    public void Only_pairs_with_a_trigger_are_reported(bool firstIsTrigger, bool secondIsTrigger, bool reported)
     {
         Probe probe = null!;
         using var w = new PhysicsWorld(() =>
@@ -69,7 +69,7 @@ public class TriggerReportTests
     [InlineData(Ending.DestroyObject, 0, 0)]
     [InlineData(Ending.DestroyParent, 0, 0)]
     [InlineData(Ending.DestroyCollider, 0, 0)]
-    public void APairEndedWithoutPartingExitsOnlyWhenNothingWasDestroyed(Ending ending, int zoneExits, int visitorExits)
+    public void A_pair_ended_without_parting_exits_only_when_nothing_was_destroyed(Ending ending, int zoneExits, int visitorExits)
     {
         Probe zoneProbe = null!, visitorProbe = null!;
         GameObject visitor = null!, holder = null!;
@@ -103,7 +103,7 @@ public class TriggerReportTests
     [Theory]
     [InlineData(Ending.DisableCollider)]
     [InlineData(Ending.DeactivateObject)]
-    public void APairSwitchedBackOnEntersAgain(Ending ending)
+    public void A_pair_switched_back_on_enters_again(Ending ending)
     {
         Probe zoneProbe = null!;
         GameObject visitor = null!;
@@ -131,7 +131,7 @@ public class TriggerReportTests
     }
 
     [Fact]
-    public void AListenerThatDestroysTheOtherHidesItFromLaterListenersAndPairs()
+    public void A_listener_that_destroys_the_other_hides_it_from_later_listeners_and_pairs()
     {
         Probe laterZoneProbe = null!, crackProbe = null!, secondZoneProbe = null!;
         GameObject crack = null!, secondZone = null!;
@@ -163,7 +163,7 @@ public class TriggerReportTests
     }
 
     [Fact]
-    public void AThrowingListenerIsLoggedAndTheNextOneStillHears()
+    public void A_throwing_listener_is_logged_and_the_next_one_still_hears()
     {
         Probe after = null!;
         using var w = new PhysicsWorld(() =>
@@ -180,7 +180,7 @@ public class TriggerReportTests
     }
 
     [Fact]
-    public void ThreeDAndTwoDWorldsNeverMeet()
+    public void Three_d_and_two_d_worlds_never_meet()
     {
         Probe probe = null!;
         using var w = new PhysicsWorld(() =>
@@ -191,5 +191,39 @@ public class TriggerReportTests
         });
         w.Steps(2);
         Assert.Empty(probe.log);
+    }
+    [Fact]
+    public void An_objects_own_trigger_never_reports_its_other_collider()
+    {
+        // A drag piece carries a solid box and a trigger box of its own; only the zone it is dropped on counts.
+        Probe probe = null!;
+        using var w = new PhysicsWorld(() =>
+        {
+            var piece = PhysicsWorld.Box("piece", Vector3.Zero, Vector3.One, trigger: true);
+            piece.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+            probe = piece.AddComponent<Probe>();
+            return [piece, PhysicsWorld.Box("zone", new Vector3(3, 0, 0), Vector3.One, trigger: true)];
+        });
+        w.Steps(2);
+        Assert.Empty(probe.log);
+    }
+
+    [Fact]
+    public void A_slide_from_one_zone_into_the_next_ends_the_old_contact_first()
+    {
+        Probe probe = null!;
+        GameObject visitor = null!;
+        using var w = new PhysicsWorld(() =>
+        {
+            visitor = PhysicsWorld.Box("visitor", Vector3.Zero, Vector3.One);
+            probe = visitor.AddComponent<Probe>();
+            return [visitor,
+                PhysicsWorld.Box("left", Vector3.Zero, Vector3.One, trigger: true),
+                PhysicsWorld.Box("right", new Vector3(4, 0, 0), Vector3.One, trigger: true)];
+        });
+        w.Steps(1);
+        visitor.transform.position = new Vector3(4, 0, 0);
+        w.Steps(1);
+        Assert.Equal(["enter left", "exit left", "enter right"], probe.log);
     }
 }

@@ -47,6 +47,25 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Many_equal_items_keep_hierarchy_order()
+    {
+        // Past 16 items the sort is not stable by itself: only the tie-break keeps equal sprites in place.
+        const int n = 40;
+        using var rt = new Runtime();
+        SpriteWorld.Library(rt);
+        SpriteWorld.Load(rt, () =>
+        {
+            var roots = new List<GameObject>();
+            for (int i = 0; i < n; i++) roots.Add(SpriteWorld.With($"s{i:00}", Bar(2), z: 1));
+            return roots.ToArray();
+        });
+        var list = new DrawList();
+        list.Build(rt);
+        var expected = Enumerable.Range(0, n).Select(i => $"s{i:00}").ToArray();
+        Assert.Equal(expected, Names(list));
+    }
+
+    [Fact]
     public void Hidden_transparent_and_artless_things_are_left_out()
     {
         using var rt = new Runtime();

@@ -4,7 +4,7 @@ using Engine;
 namespace Engine.Tests.Sprites;
 
 /// <summary>A runtime with a small sprite library and one scene built from the given objects.</summary>
-internal static class SpriteWorld
+static class SpriteWorld
 {
     public static SpriteLibrary Library(Runtime rt)
     {

@@ -13,7 +13,7 @@ public class EaseTests
 
     [Theory]
     [MemberData(nameof(AllCurves))]
-    public void EveryCurveStartsAtExactlyZeroAndEndsAtExactlyOne(EaseType ease)
+    public void Every_curve_starts_at_exactly_zero_and_ends_at_exactly_one(EaseType ease)
     {
         Assert.Equal(0f, Ease.Evaluate(ease, 0f));
         Assert.Equal(1f, Ease.Evaluate(ease, 1f));
@@ -34,7 +34,7 @@ public class EaseTests
     [InlineData(EaseType.easeInBounce, EaseType.easeOutBounce, EaseType.easeInOutBounce)]
     [InlineData(EaseType.easeInBack, EaseType.easeOutBack, EaseType.easeInOutBack)]
     [InlineData(EaseType.easeInElastic, EaseType.easeOutElastic, EaseType.easeInOutElastic)]
-    public void FamiliesAreConsistentMirrorsAndHalves(EaseType easeIn, EaseType easeOut, EaseType easeInOut)
+    public void Families_are_consistent_mirrors_and_halves(EaseType easeIn, EaseType easeOut, EaseType easeInOut)
     {
         foreach (float t in new[] { 0.1f, 0.3f, 0.5f, 0.7f, 0.9f })
             Assert.Equal(1f - Ease.Evaluate(easeIn, 1f - t), Ease.Evaluate(easeOut, t), 1e-5f);
@@ -51,11 +51,11 @@ public class EaseTests
     [InlineData(EaseType.easeInSine, 0.5f, 0.29289322f)]
     [InlineData(EaseType.easeOutBounce, 0.5f, 0.765625f)]
     [InlineData(EaseType.easeInExpo, 0.5f, 0.03125f)]
-    public void KnownMidpoints(EaseType ease, float t, float expected) =>
+    public void Known_midpoints(EaseType ease, float t, float expected) =>
         Assert.Equal(expected, Ease.Evaluate(ease, t), 1e-5f);
 
     [Fact]
-    public void SpringOvershootsSlightlyThenSettles()
+    public void Spring_overshoots_slightly_then_settles()
     {
         float peak = Max(EaseType.spring, 0f, 1f);
         Assert.InRange(peak, 1.02f, 1.2f);
@@ -63,7 +63,7 @@ public class EaseTests
     }
 
     [Fact]
-    public void PunchWobblesAroundTheEndWithShrinkingSwings()
+    public void Punch_wobbles_around_the_end_with_shrinking_swings()
     {
         float firstSwing = Max(EaseType.punch, 0f, 0.3f) - 1f;
         float laterSwing = Max(EaseType.punch, 0.5f, 1f) - 1f;

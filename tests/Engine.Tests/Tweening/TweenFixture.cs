@@ -4,7 +4,7 @@ using Engine;
 namespace Engine.Tests.Tweening;
 
 /// <summary>A tweener with no runtime: completions are recorded, time is stepped by hand.</summary>
-internal sealed class TweenFixture
+sealed class TweenFixture
 {
     public readonly List<(GameObject receiver, string method)> Completions = new();
     public readonly Tweener Tweener;

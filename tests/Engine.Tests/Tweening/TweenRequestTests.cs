@@ -6,7 +6,7 @@ namespace Engine.Tests.Tweening;
 public class TweenRequestTests
 {
     [Fact]
-    public void PairsAreReadWhateverTheCaseAndNumberType()
+    public void Pairs_are_read_whatever_the_case_and_number_type()
     {
         var receiver = new GameObject("scene4");
         var r = TweenRequest.FromPairs(
@@ -27,7 +27,7 @@ public class TweenRequestTests
     }
 
     [Fact]
-    public void PositionSetsAllThreeAxesAndEnumsMayBeGivenAsValues()
+    public void Position_sets_all_three_axes_and_enums_may_be_given_as_values()
     {
         var r = TweenRequest.FromPairs("position", new Vector3(1, 2, 3), "easetype", EaseType.spring, "looptype", "LOOP");
         Assert.Equal((1f, 2f, 3f), (r.x!.Value, r.y!.Value, r.z!.Value));
@@ -38,7 +38,7 @@ public class TweenRequestTests
     [Theory]
     [InlineData("amount")]
     [InlineData("islocal")]
-    public void AnUnknownNameIsRejectedByName(string name)
+    public void An_unknown_name_is_rejected_by_name(string name)
     {
         var e = Assert.Throws<ArgumentException>(() => TweenRequest.FromPairs("x", 1, name, 2));
         Assert.Contains(name, e.Message);
@@ -50,18 +50,18 @@ public class TweenRequestTests
     [InlineData("easetype", "3")]
     [InlineData("looptype", 1)]
     [InlineData("oncomplete", 7)]
-    public void AValueOfTheWrongKindIsRejected(string name, object value)
+    public void A_value_of_the_wrong_kind_is_rejected(string name, object value)
     {
         var e = Assert.Throws<ArgumentException>(() => TweenRequest.FromPairs(name, value));
         Assert.Contains(name, e.Message);
     }
 
     [Fact]
-    public void AnOddCountIsRejected() =>
+    public void An_odd_count_is_rejected() =>
         Assert.Throws<ArgumentException>(() => TweenRequest.FromPairs("x", 1, "time"));
 
     [Fact]
-    public void EqualityCoversEveryFieldAndTheReceiverByIdentity()
+    public void Equality_covers_every_field_and_the_receiver_by_identity()
     {
         var a = new GameObject("a");
         var b = new GameObject("a");

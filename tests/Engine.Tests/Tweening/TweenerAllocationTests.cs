@@ -5,7 +5,7 @@ namespace Engine.Tests.Tweening;
 public class TweenerAllocationTests
 {
     [Fact]
-    public void SteadyUpdatesAndRepeatedRequestsAllocateNothing()
+    public void Steady_updates_and_repeated_requests_allocate_nothing()
     {
         var f = new TweenFixture();
         var drifting = new GameObject[8];
@@ -35,7 +35,7 @@ public class TweenerAllocationTests
     }
 
     [Fact]
-    public void FinishedTweensAreReusedForNewOnes()
+    public void Finished_tweens_are_reused_for_new_ones()
     {
         var f = new TweenFixture();
         var go = TweenFixture.At(0);

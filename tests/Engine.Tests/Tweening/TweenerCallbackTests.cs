@@ -7,7 +7,7 @@ public class TweenerCallbackTests
     readonly TweenFixture f = new();
 
     [Fact]
-    public void TheCallbackGoesOnceToTheTweenedObjectByDefault()
+    public void The_callback_goes_once_to_the_tweened_object_by_default()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 1, "time", 0.5, "oncomplete", "step2");
@@ -19,7 +19,7 @@ public class TweenerCallbackTests
     }
 
     [Fact]
-    public void TheCallbackGoesToTheNamedReceiverAfterTheTargetIsSet()
+    public void The_callback_goes_to_the_named_receiver_after_the_target_is_set()
     {
         var go = TweenFixture.At(0);
         var scene = new GameObject("scene2");
@@ -44,7 +44,7 @@ public class TweenerCallbackTests
     [Theory]
     [InlineData("")]
     [InlineData(null)]
-    public void AnEmptyOrMissingNameCallsNothing(string? name)
+    public void An_empty_or_missing_name_calls_nothing(string? name)
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 1, "time", 0.1, "oncomplete", name!);
@@ -54,7 +54,7 @@ public class TweenerCallbackTests
     }
 
     [Fact]
-    public void ACallbackMayStartTheNextTweensOnTheSameAndOtherObjects()
+    public void A_callback_may_start_the_next_tweens_on_the_same_and_other_objects()
     {
         var go = TweenFixture.At(0);
         var other = TweenFixture.At(0);

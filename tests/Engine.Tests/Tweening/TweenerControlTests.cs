@@ -8,7 +8,7 @@ public class TweenerControlTests
     readonly TweenFixture f = new();
 
     [Fact]
-    public void PauseKeepsProgressOfEveryTweenOfTheObjectAndResumeGoesOn()
+    public void Pause_keeps_progress_of_every_tween_of_the_object_and_resume_goes_on()
     {
         var go = TweenFixture.At(0);
         var other = TweenFixture.At(0);
@@ -30,7 +30,7 @@ public class TweenerControlTests
     }
 
     [Fact]
-    public void APausedTweenStillCountsForTheSameRequestRule()
+    public void A_paused_tween_still_counts_for_the_same_request_rule()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 4, "time", 1);
@@ -48,7 +48,7 @@ public class TweenerControlTests
     }
 
     [Fact]
-    public void StopLeavesTheObjectWhereItIsWithoutCallbacks()
+    public void Stop_leaves_the_object_where_it_is_without_callbacks()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 4, "time", 1, "oncomplete", "done");
@@ -65,7 +65,7 @@ public class TweenerControlTests
     }
 
     [Fact]
-    public void ADestroyedObjectLosesItsTweensSilentlyAndAnInactiveOneKeepsThem()
+    public void A_destroyed_object_loses_its_tweens_silently_and_an_inactive_one_keeps_them()
     {
         var gone = TweenFixture.At(0);
         var hidden = TweenFixture.At(0);
@@ -83,7 +83,7 @@ public class TweenerControlTests
     }
 
     [Fact]
-    public void ClearDropsEverythingIncludingDelayedTweens()
+    public void Clear_drops_everything_including_delayed_tweens()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 4, "time", 1);

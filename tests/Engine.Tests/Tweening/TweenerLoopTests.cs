@@ -12,7 +12,7 @@ public class TweenerLoopTests
     [InlineData(LoopType.pingPong, 0.25f, 0.25f)]
     [InlineData(LoopType.pingPong, 1.25f, 0.75f)]   // on the way back
     [InlineData(LoopType.pingPong, 2.5f, 0.5f)]     // forth again
-    public void LoopsRestartOrRunBackAlongTheCurve(LoopType loop, float seconds, float expectedT)
+    public void Loops_restart_or_run_back_along_the_curve(LoopType loop, float seconds, float expectedT)
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 10, "time", 1, "easetype", "easeInQuad", "looptype", loop);
@@ -24,7 +24,7 @@ public class TweenerLoopTests
     [Theory]
     [InlineData(LoopType.loop, 0.5f)]
     [InlineData(LoopType.pingPong, 0.5f)]
-    public void ThousandsOfCyclesDoNotDrift(LoopType loop, float expectedX)
+    public void Thousands_of_cycles_do_not_drift(LoopType loop, float expectedX)
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 1, "time", 1, "looptype", loop, "oncomplete", "never");
@@ -36,7 +36,7 @@ public class TweenerLoopTests
     }
 
     [Fact]
-    public void LeftoverTimeCarriesIntoTheNextCycle()
+    public void Leftover_time_carries_into_the_next_cycle()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 4, "time", 1, "looptype", "loop");

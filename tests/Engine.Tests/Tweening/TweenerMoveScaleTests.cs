@@ -8,7 +8,7 @@ public class TweenerMoveScaleTests
     readonly TweenFixture f = new();
 
     [Fact]
-    public void MoveChangesOnlyTheGivenWorldAxes()
+    public void Move_changes_only_the_given_world_axes()
     {
         var parent = TweenFixture.At(10, 10);
         var go = TweenFixture.At(1, 2, 3);
@@ -21,7 +21,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void SpeedGivesTheDurationFromTheDistanceLeft()
+    public void Speed_gives_the_duration_from_the_distance_left()
     {
         var go = TweenFixture.At(-1.76f);
         f.Move(go, "x", -2.2, "speed", 1, "oncomplete", "arrived");
@@ -36,7 +36,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void StartValuesAndDurationAreFixedWhenTheDelayEnds()
+    public void Start_values_and_duration_are_fixed_when_the_delay_ends()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 10, "speed", 2, "delay", 1);
@@ -59,7 +59,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void ScaleIsAbsoluteLocalAndOnlyOnTheGivenAxes()
+    public void Scale_is_absolute_local_and_only_on_the_given_axes()
     {
         var parent = new GameObject("parent");
         parent.transform.localScale = new Vector3(4, 4, 4);
@@ -74,7 +74,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void ZeroDurationJumpsAndCompletesInTheSameUpdate()
+    public void Zero_duration_jumps_and_completes_in_the_same_update()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 3, "time", 0, "oncomplete", "done");
@@ -86,7 +86,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void TheSameRequestEveryFrameNeitherRestartsNorSpeedsUpTheMove()
+    public void The_same_request_every_frame_neither_restarts_nor_speeds_up_the_move()
     {
         var go = TweenFixture.At(0);
         for (int frame = 0; frame < 25; frame++)
@@ -99,7 +99,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void TheSameRequestEveryFrameLetsAnEaseRunItsCourse()
+    public void The_same_request_every_frame_lets_an_ease_run_its_course()
     {
         var go = TweenFixture.At(0);
         for (int frame = 0; frame < 5; frame++)
@@ -111,7 +111,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void ADifferentRequestOfTheSameKindReplacesTheRunningOneFromWhereItIs()
+    public void A_different_request_of_the_same_kind_replaces_the_running_one_from_where_it_is()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 10, "time", 1, "oncomplete", "first");
@@ -128,7 +128,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void ARequestReplacesADelayedOneToo()
+    public void A_request_replaces_a_delayed_one_too()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 10, "time", 1, "delay", 5);
@@ -141,7 +141,7 @@ public class TweenerMoveScaleTests
     }
 
     [Fact]
-    public void DifferentKindsOnOneObjectRunSideBySide()
+    public void Different_kinds_on_one_object_run_side_by_side()
     {
         var go = TweenFixture.At(0);
         f.Move(go, "x", 2, "time", 1);

@@ -23,7 +23,7 @@ public class TweenerRotateTests
     [InlineData(0f, 180f, 180f)]      // exactly half a turn stays as given
     [InlineData(90f, 0f, 0f)]
     [InlineData(0f, 720f, 360f)]
-    public void TurnsTakeTheShorterWayOnce(float start, float target, float aimed)
+    public void Turns_take_the_shorter_way_once(float start, float target, float aimed)
     {
         var go = TurnedTo(start);
         f.Rotate(go, "z", target, "time", 2);
@@ -36,7 +36,7 @@ public class TweenerRotateTests
     }
 
     [Fact]
-    public void SpeedIsDegreesPerSecondOverTheAdjustedAngle()
+    public void Speed_is_degrees_per_second_over_the_adjusted_angle()
     {
         // From 30 towards -1080, aimed at -720: 750 degrees at 150 per second is 5 s.
         var go = TurnedTo(30);
@@ -52,7 +52,7 @@ public class TweenerRotateTests
     }
 
     [Fact]
-    public void OnlyTheGivenAxesTurn()
+    public void Only_the_given_axes_turn()
     {
         var go = new GameObject("flap");
         go.transform.eulerAngles = new Vector3(0, 40, 10);

@@ -20,7 +20,7 @@ public class UIButtonTests
     [InlineData(Setting.NotInteractable, true, 0)]
     [InlineData(Setting.Disabled, true, 0)]
     [InlineData(Setting.InteractableSwitchedOffWhileHeld, true, 0)]
-    public void AClickIsAPressAndAReleaseOverTheButton(Setting setting, bool releaseOnButton, int clicks)
+    public void A_click_is_a_press_and_a_release_over_the_button(Setting setting, bool releaseOnButton, int clicks)
     {
         UIButton button = null!;
         Menu menu = null!;
@@ -53,7 +53,7 @@ public class UIButtonTests
     }
 
     [Fact]
-    public void APressAndReleaseInOneFrameIsAClick()
+    public void A_press_and_release_in_one_frame_is_a_click()
     {
         Menu menu = null!;
         using var w = new PhysicsWorld(() =>

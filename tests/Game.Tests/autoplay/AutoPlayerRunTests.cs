@@ -44,8 +44,7 @@ public class AutoPlayerRunTests
     {
         int[] seeds = [1, 2, 3, 4];
         var runs = seeds.Select(s => PlayWholeGame(s)).ToArray();
-        foreach (var (player, _) in runs)
-            Assert.True(player.CameHome, player.Failure);
+        foreach (var (player, _) in runs) Assert.True(player.CameHome, player.Failure);
         foreach (int level in new[] { SceneOrder.Level2, SceneOrder.Level3, SceneOrder.Level4, SceneOrder.Level5 })
         {
             int distinct = runs.Select(r => r.paths[level]).Distinct().Count();

@@ -33,8 +33,11 @@ public class ShippedScenesTests
         foreach (var go in all)
         {
             foreach (var s in go.Components.OfType<SpriteBase>())
+            {
                 if (rt.Assets.Sprites.GetSprite(s.collection, s.spriteName) is null)
                     problems.Add($"{go.Path}: no art {s.collection}/{s.spriteName}");
+            }
+
             foreach (var b in go.Components.OfType<VexaButton>())
             {
                 foreach (var method in new[] { b.TouchDown, b.TouchUp })

@@ -25,13 +25,11 @@ public class StringTablesTests
             var got = StringTable.Placeholders(translated).Order(StringComparer.Ordinal);
             if (!want.SequenceEqual(got))
                 problems.Add($"'{id}' has placeholders {string.Join(" ", got)} where English has {string.Join(" ", want)}");
-            if (string.IsNullOrWhiteSpace(translated))
-                problems.Add($"'{id}' is empty");
+            if (string.IsNullOrWhiteSpace(translated)) problems.Add($"'{id}' is empty");
         }
         foreach (var id in table.Keys)
         {
-            if (!english.Entries.ContainsKey(id))
-                problems.Add($"extra '{id}' (not in English)");
+            if (!english.Entries.ContainsKey(id)) problems.Add($"extra '{id}' (not in English)");
         }
         return problems;
     }
@@ -128,7 +126,6 @@ public class StringTablesTests
 
         Assert.DoesNotContain('\n', e.Message);
         Assert.Contains("'xx'", e.Message);
-        foreach (var code in ShippedLanguages)
-            Assert.Contains(code, e.Message);
+        foreach (var code in ShippedLanguages) Assert.Contains(code, e.Message);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 using Game;
 
 namespace Game.Tests;
@@ -8,7 +9,7 @@ public class GameManagerTests
     [Fact]
     public void A_fresh_launch_starts_from_the_start_values()
     {
-        GameManager.ForgetForTests();
+        using var rt = new Runtime();
         var gm = GameManager.Instance;
         Assert.Equal(3, gm.i_TruckColorNo);
         Assert.All(new[] { gm.i_TruckNo, gm.i_SelectedCar, gm.i_SelectedColor, gm.i_SelectedTyre, gm.collide, gm.placed, gm.colourNum }, v => Assert.Equal(1, v));
@@ -25,10 +26,34 @@ public class GameManagerTests
     [Fact]
     public void Every_access_returns_the_same_object_with_what_was_written()
     {
-        GameManager.ForgetForTests();
+        using var rt = new Runtime();
         GameManager.Instance.colourNum = 3;
         Assert.Same(GameManager.Instance, GameManager.Instance);
         Assert.Equal(3, GameManager.Instance.colourNum);
+    }
+
+    [Fact]
+    public void Two_games_side_by_side_keep_their_own_state_music_holder_and_ads()
+    {
+        using var first = new Runtime();
+        GameManager.Instance.colourNum = 3;
+        ZelAdsManager.FirstTimeFlag = true;
+        SlideEffect.isSlideEffectDone = false;
+        var held = new GameObject("bgsound").AddComponent<BgSoundController>();
+        first.Scenes.Register(0, "menu", () => [held.gameObject]);
+        first.LoadNow(0);
+        Assert.Same(held, BgSoundController.Instance);
+
+        using var second = new Runtime();
+        Assert.Equal(1, GameManager.Instance.colourNum);
+        Assert.False(ZelAdsManager.FirstTimeFlag);
+        Assert.True(SlideEffect.isSlideEffectDone);
+        Assert.Null(BgSoundController.Instance);
+
+        first.MakeCurrent();
+        Assert.Equal(3, GameManager.Instance.colourNum);
+        Assert.True(ZelAdsManager.FirstTimeFlag);
+        Assert.Same(held, BgSoundController.Instance);
     }
 
     [Fact]

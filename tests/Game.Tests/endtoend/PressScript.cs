@@ -70,7 +70,9 @@ sealed class PressRecorder(AutoPlayer player) : IFinishingDriver
                 else At(p.Time, pads ? $"pad 0 button {arrow.button} {(p.Down ? "down" : "up")}" : $"key {arrow.key} {(p.Down ? "down" : "up")}");
             }
             else if (forward)
+            {
                 At(p.Time, pads ? $"pad 0 button Start {(p.Down ? "down" : "up")}" : $"key Enter {(p.Down ? "down" : "up")}");
+            }
             else if (p.Object == "machine" || p.Object.StartsWith("small", StringComparison.Ordinal))
             {
                 if (p.Down) At(p.Time, pads ? "pad 0 button A down" : "key Space");

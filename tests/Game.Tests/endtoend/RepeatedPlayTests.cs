@@ -5,6 +5,7 @@ using Game.Autoplay;
 namespace Game.Tests;
 
 /// <summary>A child plays the whole game again and again in one sitting: nothing may pile up from pass to pass.</summary>
+[Collection(WholeProcessCollection.Name)]
 public class RepeatedPlayTests
 {
     const int Passes = 6;

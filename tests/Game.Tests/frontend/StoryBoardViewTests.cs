@@ -15,8 +15,7 @@ public class StoryBoardViewTests
         {
             run.Frames(1);
             var drawn = DrawnArea.Of(board);
-            if (drawn.IsEmpty)
-                continue;
+            if (drawn.IsEmpty) continue;
             worst = worst.Union(drawn);
             Assert.True(drawn.Inside(view), $"at {run.Time:0.00} s the board is drawn {drawn}, view {view}");
         }

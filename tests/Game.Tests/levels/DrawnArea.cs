@@ -28,8 +28,7 @@ static class DrawnArea
 
     static void Collect(Transform t, ref Area area)
     {
-        if (!t.gameObject.activeInHierarchy)
-            return;
+        if (!t.gameObject.activeInHierarchy) return;
         if (t.gameObject.GetComponent<Sprite>() is { enabled: true, color.a: > 0.01f } sprite && sprite.WorldSize != Vector2.Zero)
         {
             var size = sprite.WorldSize;
@@ -41,8 +40,7 @@ static class DrawnArea
                 area = area.Add(Vector3.Transform(new Vector3(corner, 0f), m));
             }
         }
-        foreach (var child in t.Children)
-            Collect(child, ref area);
+        foreach (var child in t.Children) Collect(child, ref area);
     }
 
     /// <summary>What the main camera shows at the headless host's 16:9 screen.</summary>

@@ -19,8 +19,7 @@ public class Scene2RingTests
         float d = MathF.Sqrt(0.5f);
         (float, float)[] edge = [(1, 0), (-1, 0), (0, 1), (0, -1), (d, d), (-d, d), (d, -d), (-d, -d)];
         for (int tree = 1; tree <= 4; tree++)
-            foreach (var (x, y) in edge)
-                data.Add(tree, x, y);
+            foreach (var (x, y) in edge) data.Add(tree, x, y);
         return data;
     }
 
@@ -109,8 +108,7 @@ public class Scene2RingTests
             run.Frames(1);
         }
         // The third task waits for the camera's pan (2.5 s after it begins, 0.75 s long).
-        if (n == 3)
-            run.Until(run.Time + 3.4);
+        if (n == 3) run.Until(run.Time + 3.4);
     }
 
     static bool Shown(GameRun run, string name) => run.Obj(name).GetComponent<Sprite>()!.color.a > 0.5f;

@@ -19,8 +19,10 @@ public class Scene3LevelRunTests
             run.Frames(1);
             if (run.Rt.ActiveScene!.buildIndex != SceneOrder.Level3) continue;
             for (int k = 1; k <= 6; k++)
+            {
                 if (placedAt[k] == 0 && GameObject.Find("small" + k + "a") is { } ghost && ghost.GetComponent<Sprite>()!.color == Color.white)
                     placedAt[k] = run.Time;
+            }
         }
 
         string story = string.Join(" | ", run.Log.Select(l => $"{l.t:F1} {l.text}")) + " | player: " + player.Doing;

@@ -27,6 +27,7 @@ public class SteeringViewTests
         {
             GameObject? carried = piece == "" ? null : Hang(run.Obj(piece), run.Obj("hook"), new Vector3(-0.0139f, -0.6318f, 0));
             foreach (var x in new[] { -1.8f, 5.45f })
+            {
                 foreach (var y in new[] { -2.3f, top })
                 {
                     helicopter.transform.position = new Vector3(x, y, helicopter.transform.position.Z);
@@ -34,8 +35,9 @@ public class SteeringViewTests
                     Assert.True(drawn.Inside(view), $"{piece} at ({x}, {y}): drawn {drawn}, view {view}");
                     Assert.False(drawn.Overlaps(pad), $"{piece} at ({x}, {y}): drawn {drawn}, pad {pad}");
                 }
-            if (carried is not null)
-                carried.transform.SetParent(null);
+            }
+
+            if (carried is not null) carried.transform.SetParent(null);
         }
     }
 
@@ -53,6 +55,7 @@ public class SteeringViewTests
         {
             var tool = Hang(run.Obj("small" + n), hook, new Vector3(0, -0.7f, 0), keepRotation: true);
             foreach (var x in new[] { -2.2f, -1.76f })
+            {
                 for (float angle = 0f; angle >= -45f; angle -= 5f)
                 {
                     b3.position = new Vector3(x, 0.5f, b3.position.Z);
@@ -62,6 +65,8 @@ public class SteeringViewTests
                     Assert.True(drawn.Inside(view), $"small{n}, slide {x}, jib {angle}: drawn {drawn}, view {view}");
                     Assert.False(drawn.Overlaps(pad), $"small{n}, slide {x}, jib {angle}: drawn {drawn}, pad {pad}");
                 }
+            }
+
             tool.transform.SetParent(null);
             tool.transform.position = new Vector3(1.7f, -1.39f, 0); // where a delivered tool is put down
             var delivered = DrawnArea.Of(tool);
@@ -85,10 +90,8 @@ public class SteeringViewTests
     {
         piece.transform.SetParent(hook.transform);
         piece.transform.localPosition = local;
-        if (!keepRotation)
-            piece.transform.localScale = Vector3.One;
-        if (piece.GetComponent<Sprite>() is { } s)
-            s.color = Color.white;
+        if (!keepRotation) piece.transform.localScale = Vector3.One;
+        if (piece.GetComponent<Sprite>() is { } s) s.color = Color.white;
         return piece;
     }
 }

@@ -8,9 +8,9 @@ namespace Engine;
 /// Attack is a straight ramp. Decay and release are curved (fast then slow, as struck things fade) unless
 /// <see cref="Linear"/>: the seam of a loop relies on a straight fade-out mirroring the straight fade-in.
 /// </summary>
-internal readonly struct Envelope
+readonly struct Envelope
 {
-    private readonly float invAttack, invDecay, invRelease, releaseFrom;
+    readonly float invAttack, invDecay, invRelease, releaseFrom;
 
     public Envelope(float attack, float decay, float sustain, float release, float gate, bool linear)
     {
@@ -48,7 +48,7 @@ internal readonly struct Envelope
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private float HeldLevel(float t)
+    float HeldLevel(float t)
     {
         if (t < Attack) return t * invAttack;
         t -= Attack;
@@ -58,5 +58,5 @@ internal readonly struct Envelope
 
     // remaining: 1 at the start of a fall, 0 at its end.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private float Fall(float remaining) => Linear ? remaining : remaining * remaining;
+    float Fall(float remaining) => Linear ? remaining : remaining * remaining;
 }

@@ -11,12 +11,12 @@ namespace Engine;
 /// at 44.1 kHz), so a note that slides in pitch gains and loses them softly as it moves from table to table.
 /// Nothing sounds at or above half the sample rate, so nothing folds back.
 /// </summary>
-internal static class HarmonicTables
+static class HarmonicTables
 {
-    private const double FadeFrom = 0.38, FadeTo = 0.45;
+    const double FadeFrom = 0.38, FadeTo = 0.45;
     // A 10 Hz saw still reaches the top of the band; lower notes lose only harmonics nobody hears.
-    private const int MostHarmonics = 2048;
-    private static readonly ConcurrentDictionary<int, float[]> Tables = new();
+    const int MostHarmonics = 2048;
+    static readonly ConcurrentDictionary<int, float[]> Tables = new();
 
     /// <summary>
     /// How many harmonics the table for a note of this many cycles per sample has: all that fit below the top
@@ -31,9 +31,9 @@ internal static class HarmonicTables
         return fit <= 16 ? fit : Levels[LevelAtOrUnder(fit)];
     }
 
-    private static readonly int[] Levels = BuildLevels();
+    static readonly int[] Levels = BuildLevels();
 
-    private static int[] BuildLevels()
+    static int[] BuildLevels()
     {
         var levels = new List<int>();
         for (int j = 0; ; j++)
@@ -44,7 +44,7 @@ internal static class HarmonicTables
         }
     }
 
-    private static int LevelAtOrUnder(int fit)
+    static int LevelAtOrUnder(int fit)
     {
         int i = Array.BinarySearch(Levels, fit);
         return i >= 0 ? i : ~i - 1;
@@ -69,7 +69,7 @@ internal static class HarmonicTables
     /// Chebyshev recurrence x(k+d) = 2cos(dθ)·x(k) − x(k−d). Sixteen points or more per cycle of the highest
     /// harmonic keep the interpolation's own error some 70 dB down.
     /// </summary>
-    private static float[] Build(Waveform wave, int harmonics)
+    static float[] Build(Waveform wave, int harmonics)
     {
         bool odd = wave != Waveform.Saw, cosines = wave == Waveform.Triangle;
         double scale = wave switch

@@ -1,11 +1,11 @@
 namespace Engine;
 
 /// <summary>Reads the recipe's "layers": single sounds placed on the timeline, each optionally repeated.</summary>
-internal static class LayerReader
+static class LayerReader
 {
-    private static readonly string[] Keys = [.. Tone.Keys, "freq", "freqEnd", "curve", "start", "duration", "repeat"];
-    private static readonly string[] RepeatKeys = ["count", "every", "jitter", "gainEnd", "pitchJitter"];
-    private static readonly string[] EnvelopeKeys = ["start", "attack", "decay", "sustain", "release", "repeat"];
+    static readonly string[] Keys = [.. Tone.Keys, "freq", "freqEnd", "curve", "start", "duration", "repeat"];
+    static readonly string[] RepeatKeys = ["count", "every", "jitter", "gainEnd", "pitchJitter"];
+    static readonly string[] EnvelopeKeys = ["start", "attack", "decay", "sustain", "release", "repeat"];
 
     /// <param name="fillLength">How long a layer without a duration lasts: the whole loop, or the recipe's
     /// given length; null when the recipe has neither.</param>
@@ -47,7 +47,7 @@ internal static class LayerReader
         }
     }
 
-    private static void AddRepeats(RecipeObject r, Voice first, List<Voice> voices, ref NoiseSource random)
+    static void AddRepeats(RecipeObject r, Voice first, List<Voice> voices, ref NoiseSource random)
     {
         r.AllowOnly(RepeatKeys);
         if (!r.Has("count")) throw r.Error("count", "is required");
@@ -80,5 +80,5 @@ internal static class LayerReader
         }
     }
 
-    private static float Bend(float hz, float factor) => MathF.Min(hz * factor, 20000f);
+    static float Bend(float hz, float factor) => MathF.Min(hz * factor, 20000f);
 }

@@ -6,9 +6,9 @@ namespace Engine;
 /// A small seeded xorshift generator. Recipes never touch System.Random, so a sound renders to the same
 /// samples on every machine and every run.
 /// </summary>
-internal struct NoiseSource
+struct NoiseSource
 {
-    private uint state;
+    uint state;
 
     public NoiseSource(uint seed)
     {

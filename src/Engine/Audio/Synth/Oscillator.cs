@@ -10,11 +10,11 @@ namespace Engine;
 /// <para>The shapes are those of the plain waves: the saw rises from -1 to 1 over the cycle, the square is
 /// high for the first half, the triangle rises from -1 at phase 0 to 1 at phase one half.</para>
 /// </summary>
-internal struct Oscillator
+struct Oscillator
 {
-    private readonly Waveform wave;
-    private float[]? table;
-    private int harmonics;
+    readonly Waveform wave;
+    float[]? table;
+    int harmonics;
 
     public Oscillator(Waveform wave) => this.wave = wave;
 

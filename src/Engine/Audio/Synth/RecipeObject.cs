@@ -7,11 +7,11 @@ namespace Engine;
 /// One JSON object of a recipe, with the path that leads to it ("layers[2].fm"), so that every
 /// complaint can name the recipe and the exact key at fault.
 /// </summary>
-internal readonly struct RecipeObject
+readonly struct RecipeObject
 {
-    private readonly JsonElement element;
-    private readonly string recipe;
-    private readonly string path;
+    readonly JsonElement element;
+    readonly string recipe;
+    readonly string path;
 
     public RecipeObject(JsonElement element, string recipe, string path)
     {
@@ -26,7 +26,7 @@ internal readonly struct RecipeObject
 
     public SoundRecipeException Error(string key, string problem) => Fail(KeyPath(key), problem);
 
-    private SoundRecipeException Fail(string keyPath, string problem) =>
+    SoundRecipeException Fail(string keyPath, string problem) =>
         new($"sound '{recipe}': {keyPath}: {problem}");
 
     /// <summary>Rejects any key not listed: a typo such as "atack" would otherwise be silently ignored.</summary>
@@ -49,8 +49,7 @@ internal readonly struct RecipeObject
         if (!element.TryGetProperty(key, out var value)) return fallback;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out float number) || !float.IsFinite(number))
             throw Error(key, "must be a number");
-        if (number < min || number > max)
-            throw Error(key, $"{Show(number)} is outside {Show(min)}..{Show(max)}");
+        if (number < min || number > max) throw Error(key, $"{Show(number)} is outside {Show(min)}..{Show(max)}");
         return number;
     }
 
@@ -115,5 +114,5 @@ internal readonly struct RecipeObject
         return items;
     }
 
-    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+    static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -6,10 +6,10 @@ namespace Engine;
 /// Sine of a phase in cycles, read from a table with straight-line interpolation: several times faster
 /// than MathF.Sin, and its error (under 1e-6) is far below what 16-bit samples can hold.
 /// </summary>
-internal static class SineTable
+static class SineTable
 {
-    private const int Size = 4096;
-    private static readonly float[] Table = Build();
+    const int Size = 4096;
+    static readonly float[] Table = Build();
 
     public static float Sin(double cycles) => SinOfPhase(cycles - Math.Floor(cycles));
 
@@ -24,7 +24,7 @@ internal static class SineTable
         return a + (Table[i + 1] - a) * frac;
     }
 
-    private static float[] Build()
+    static float[] Build()
     {
         // One extra entry so interpolation at the top never wraps.
         var table = new float[Size + 1];

@@ -9,9 +9,9 @@ namespace Engine;
 /// </summary>
 public sealed class SoundRecipe
 {
-    private static readonly string[] TopKeys = ["gain", "loop", "length", "tempo", "beatsPerBar", "seed", "layers", "tracks"];
+    static readonly string[] TopKeys = ["gain", "loop", "length", "tempo", "beatsPerBar", "seed", "layers", "tracks"];
 
-    private SoundRecipe(string name, float length, bool loop, float gain, Voice[] voices)
+    SoundRecipe(string name, float length, bool loop, float gain, Voice[] voices)
     {
         Name = name;
         Length = length;
@@ -51,7 +51,7 @@ public sealed class SoundRecipe
             return Read(name, new RecipeObject(document.RootElement, name, ""));
     }
 
-    private static SoundRecipe Read(string name, RecipeObject top)
+    static SoundRecipe Read(string name, RecipeObject top)
     {
         top.AllowOnly(TopKeys);
         float gain = top.Number("gain", 0.8f, 0.01f, 1f);
@@ -75,7 +75,7 @@ public sealed class SoundRecipe
         return new SoundRecipe(name, length ?? (loop ? tracksEnd : LastSound(voices)), loop, gain, [.. voices]);
     }
 
-    private static float LastSound(List<Voice> voices)
+    static float LastSound(List<Voice> voices)
     {
         float end = 0f;
         foreach (var voice in voices) end = MathF.Max(end, voice.Start + voice.Span);

@@ -18,12 +18,11 @@ public static class Synthesizer
         ArgumentNullException.ThrowIfNull(recipe);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
         var mix = new float[SampleCount(recipe.Length, sampleRate)];
-        foreach (var voice in recipe.Voices)
-            VoiceRenderer.Render(voice, mix, sampleRate, recipe.Loop);
+        foreach (var voice in recipe.Voices) VoiceRenderer.Render(voice, mix, sampleRate, recipe.Loop);
         return ToPcm(mix, recipe.Gain);
     }
 
-    private static short[] ToPcm(float[] mix, float gain)
+    static short[] ToPcm(float[] mix, float gain)
     {
         float peak = 0f;
         foreach (float x in mix) peak = MathF.Max(peak, MathF.Abs(x));

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>How a voice sounds, apart from when and at what pitch: shared by layers and by every note of a track.</summary>
-internal readonly record struct Tone(
+readonly record struct Tone(
     Waveform Wave,
     float Gain,
     float Attack,
@@ -21,8 +21,8 @@ internal readonly record struct Tone(
     public static readonly string[] Keys =
         ["wave", "gain", "attack", "decay", "sustain", "release", "lowpass", "lowpassEnd", "highpass", "fm", "vibrato", "tremolo"];
 
-    private static readonly string[] FmKeys = ["ratio", "index"];
-    private static readonly string[] WobbleKeys = ["rate", "depth"];
+    static readonly string[] FmKeys = ["ratio", "index"];
+    static readonly string[] WobbleKeys = ["rate", "depth"];
 
     public static Tone Read(RecipeObject o)
     {
@@ -52,7 +52,7 @@ internal readonly record struct Tone(
             tremolo?.RequiredNumber("depth", 0f, 1f) ?? 0f);
     }
 
-    private static Waveform ReadWave(RecipeObject o) => o.Text("wave") switch
+    static Waveform ReadWave(RecipeObject o) => o.Text("wave") switch
     {
         null or "sine" => Waveform.Sine,
         "square" => Waveform.Square,

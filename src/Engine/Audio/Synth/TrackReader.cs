@@ -7,9 +7,9 @@ namespace Engine;
 /// "C5 E5 G5:2 - C4+E4+G4:4": a note name, an optional ":beats" (default 1), "+" joins a chord,
 /// "-" is a rest and "|" a bar line for the reader's eye.
 /// </summary>
-internal static class TrackReader
+static class TrackReader
 {
-    private static readonly string[] Keys = [.. Tone.Keys, "notes", "start", "legato", "octave", "repeat"];
+    static readonly string[] Keys = [.. Tone.Keys, "notes", "start", "legato", "octave", "repeat"];
 
     /// <summary>Adds every note as a voice and returns the time the last track's bars end.</summary>
     public static float ReadAll(RecipeObject top, float tempo, int beatsPerBar, bool loop, List<Voice> voices, ref NoiseSource random)
@@ -55,17 +55,20 @@ internal static class TrackReader
         return end;
     }
 
-    private static (string Pitches, float Beats) SplitBeats(RecipeObject o, string token)
+    static (string Pitches, float Beats) SplitBeats(RecipeObject o, string token)
     {
         int colon = token.IndexOf(':');
         if (colon < 0) return (token, 1f);
         if (!float.TryParse(token.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out float beats)
             || !float.IsFinite(beats) || beats <= 0f || beats > 64f)
+        {
             throw o.Error("notes", $"'{token}' needs a beat count after ':' between 0 and 64");
+        }
+
         return (token[..colon], beats);
     }
 
-    private static bool WholeBars(float beats, int beatsPerBar)
+    static bool WholeBars(float beats, int beatsPerBar)
     {
         float bars = beats / beatsPerBar;
         return MathF.Abs(bars - MathF.Round(bars)) < 1e-4f;

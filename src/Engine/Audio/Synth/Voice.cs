@@ -6,7 +6,7 @@ namespace Engine;
 /// A voice that <see cref="FillsLoop"/> plays through the whole loop with no envelope of its own; the
 /// renderer gives it a short straight fade at each end and overlaps them at the seam.
 /// </summary>
-internal readonly record struct Voice(
+readonly record struct Voice(
     Tone Tone,
     float Start,
     float Gate,

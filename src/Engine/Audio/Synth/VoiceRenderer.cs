@@ -6,10 +6,10 @@ namespace Engine;
 /// Adds one voice into the mix buffer. In a loop the write position wraps, so a note's release or a
 /// repeat past the end lands on the start, just where it would sound when the clip plays again.
 /// </summary>
-internal static class VoiceRenderer
+static class VoiceRenderer
 {
     /// <summary>Overlap of the two ends of a loop-filling layer: short enough to hear as nothing.</summary>
-    private const float SeamSeconds = 0.02f;
+    const float SeamSeconds = 0.02f;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // runs once per clip at start-up: skip the slow first tier
     public static void Render(in Voice voice, float[] mix, int sampleRate, bool loop)
@@ -43,7 +43,10 @@ internal static class VoiceRenderer
             envelope = voice.Envelope;
             index = (int)MathF.Round(voice.Start * rate);
             count = (int)MathF.Ceiling(envelope.Span * rate);
-            if (loop) index %= n;
+            if (loop)
+            {
+                index %= n;
+            }
             else
             {
                 if (index >= n) return;
@@ -80,7 +83,10 @@ internal static class VoiceRenderer
             }
 
             float s;
-            if (noise) s = random.NextSigned();
+            if (noise)
+            {
+                s = random.NextSigned();
+            }
             else
             {
                 double step = now * stepPerHz;
@@ -129,18 +135,18 @@ internal static class VoiceRenderer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float OnePoleCoefficient(float hz, float rate)
+    static float OnePoleCoefficient(float hz, float rate)
     {
         float w = MathF.Tau * hz / rate;
         return w / (1f + w);
     }
 
-    private static float WholeCycles(float hz, float period) =>
+    static float WholeCycles(float hz, float period) =>
         hz <= 0f ? hz : MathF.Max(1f, MathF.Round(hz * period)) / period;
 
     // Keeps a phase in [0, 1); a step is nearly always under one cycle, so one subtraction does.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Advance(float phase, float step)
+    static float Advance(float phase, float step)
     {
         phase += step;
         if (phase < 1f) return phase;
@@ -149,7 +155,7 @@ internal static class VoiceRenderer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double Advance(double phase, double step)
+    static double Advance(double phase, double step)
     {
         phase += step;
         if (phase < 1.0) return phase;

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The shape a voice's oscillator draws.</summary>
-internal enum Waveform
+enum Waveform
 {
     Sine,
     Square,

@@ -13,7 +13,7 @@ public sealed class BlinkEffect : Behaviour
     // One cycle after another, exactly one at a time; the wait is reused so a cycle allocates nothing.
     IEnumerator Cycle()
     {
-        var sprite = GetComponent<Sprite>()!;
+        var sprite = Need<Sprite>();
         var wait = new WaitForSeconds(0);
         while (true)
         {

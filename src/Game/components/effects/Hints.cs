@@ -11,17 +11,17 @@ static class Hints
 {
     public static void Place<TEffect>(string hintName, float pX, float pY) where TEffect : Component, new()
     {
-        var hint = GameObject.Find(hintName)!;
-        hint.GetComponent<Sprite>()!.color = Color.clear;
+        var hint = GameObject.Need(hintName);
+        hint.Need<Sprite>().color = Color.clear;
         Tween.Stop(hint);
         if (hint.GetComponent<DownArrowEffect>() is { } down) Object.Destroy(down);
         if (hint.GetComponent<LeftArrowEffect>() is { } left) Object.Destroy(left);
         hint.transform.position = new Vector3(pX, pY, 0f);
         hint.AddComponent<TEffect>();
-        hint.GetComponent<Sprite>()!.color = Color.white;
+        hint.Need<Sprite>().color = Color.white;
     }
 
-    public static void Show(string name) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = Color.white;
+    public static void Show(string name) => GameObject.Need<Sprite>(name).color = Color.white;
 
-    public static void Hide(string name) => GameObject.Find(name)!.GetComponent<Sprite>()!.color = Color.clear;
+    public static void Hide(string name) => GameObject.Need<Sprite>(name).color = Color.clear;
 }

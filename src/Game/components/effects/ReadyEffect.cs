@@ -15,7 +15,7 @@ public sealed class ReadyEffect : Behaviour
         while (true)
         {
             yield return beat;
-            var sprite = GetComponent<Sprite>()!;
+            var sprite = Need<Sprite>();
             sprite.color = new Color(1, 1, 1, 1);
             yield return beat;
             sprite.color = new Color(1, 1, 1, 0);

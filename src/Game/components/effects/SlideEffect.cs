@@ -2,10 +2,19 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Holds a process-wide "slide done" flag, true from the start; attached to an object it does nothing.</summary>
+/// <summary>Holds the running game's "slide done" flag, true from the start; attached to an object it does nothing.</summary>
 public sealed class SlideEffect : Behaviour
 {
-    public static bool isSlideEffectDone = true;
+    sealed class Flag
+    {
+        public bool done = true;
+    }
+
+    public static bool isSlideEffectDone
+    {
+        get => Runtime.Current.Local(static () => new Flag()).done;
+        set => Runtime.Current.Local(static () => new Flag()).done = value;
+    }
 
     public static void rotateDone() => isSlideEffectDone = true;
 }

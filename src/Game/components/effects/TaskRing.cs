@@ -25,8 +25,7 @@ public sealed class TaskRing : Behaviour
 
     protected override void LateUpdate()
     {
-        if (sprite is null)
-            return;
+        if (sprite is null) return;
         bool glow = Visible(waiting) || (GameManager.Instance.TreeNum == task && Visible(held));
         sprite.color = glow ? Color.white : Color.clear;
     }

@@ -18,14 +18,14 @@ public sealed class bgScrollling : Behaviour
 
     protected override void Start()
     {
-        savedOffset = GetComponent<Renderer>()!.sharedMaterial.GetTextureOffset(MainTexture);
+        savedOffset = Need<Renderer>().sharedMaterial.GetTextureOffset(MainTexture);
         StartParticles("collision");
         StartParticles("partical1");
     }
 
     static void StartParticles(string objectName)
     {
-        var particles = GameObject.Find(objectName)!.GetComponent<ParticleSystem>()!;
+        var particles = GameObject.Need<ParticleSystem>(objectName);
         particles.renderer.sortingOrder = 50;
         particles.Play();
     }
@@ -36,7 +36,7 @@ public sealed class bgScrollling : Behaviour
         x -= MathF.Floor(x);
         if (x >= 1f) x = 0f;
         Debug.Log("X1 :" + x.ToString(CultureInfo.InvariantCulture));
-        GetComponent<Renderer>()!.sharedMaterial.SetTextureOffset(MainTexture, new Vector2(x, 0));
+        Need<Renderer>().sharedMaterial.SetTextureOffset(MainTexture, new Vector2(x, 0));
     }
 
     protected override void OnDisable() =>

@@ -23,8 +23,8 @@ public sealed class ColourCollider : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         int colour = GameManager.Instance.colourNum;
-        GameObject.Find("spraysound")!.GetComponent<AudioSource>()!.Stop();
-        GameObject.Find(Sprays[colour])!.GetComponent<ParticleSystem>()!.Stop();
+        GameObject.Need<AudioSource>("spraysound").Stop();
+        GameObject.Need<ParticleSystem>(Sprays[colour]).Stop();
     }
 
     void Spray(Collider other, float step)
@@ -34,14 +34,14 @@ public sealed class ColourCollider : Behaviour
 
         Debug.Log(" Hand And Statue Collision ");
         int colour = GameManager.Instance.colourNum;
-        var sound = GameObject.Find("spraysound")!.GetComponent<AudioSource>()!;
+        var sound = GameObject.Need<AudioSource>("spraysound");
         if (!sound.isPlaying)
         {
             sound.Play();
-            GameObject.Find(Sprays[colour])!.GetComponent<ParticleSystem>()!.Play();
+            GameObject.Need<ParticleSystem>(Sprays[colour]).Play();
         }
         Debug.Log(" Stautu dim dim dim ");
-        var statue = GameObject.Find(Statues[colour])!.GetComponent<Sprite>()!;
+        var statue = GameObject.Need<Sprite>(Statues[colour]);
         statue.color = new Color(1f, 1f, 1f, statue.color.a + step);
     }
 }

@@ -20,8 +20,8 @@ public sealed class DragMixIngredients : DragHandler
     {
         var p = transform.position;
         if (!(p.X > 1.16f && p.X < 2.31f && p.Y > 0.67f && p.Y < 2.55f)) return false;
-        GameObject.Find("Arrow")!.GetComponent<Sprite>()!.color = new Color(1, 1, 1, 0);
-        var box = GetComponent<BoxCollider>()!;
+        GameObject.Need<Sprite>("Arrow").color = new Color(1, 1, 1, 0);
+        var box = Need<BoxCollider>();
         enabled = false;
         box.enabled = false;
         Object.Destroy(this);

@@ -18,11 +18,11 @@ public sealed class collider : Behaviour
         if (!block.CompareTag("before")) return;
 
         Debug.Log(" Hook And Before Collision ");
-        block.transform.SetParent(GameObject.Find("hook")!.transform, true);
+        block.transform.SetParent(GameObject.Need("hook").transform, true);
         block.transform.eulerAngles = Vector3.Zero;
         block.transform.localPosition = HangingOffset;
         block.tag = "after";
-        GameObject.Find("Arrow1")!.GetComponent<Sprite>()!.color = Color.clear;
-        GameObject.Find("Arrow2")!.GetComponent<Sprite>()!.color = Color.white;
+        GameObject.Need<Sprite>("Arrow1").color = Color.clear;
+        GameObject.Need<Sprite>("Arrow2").color = Color.white;
     }
 }

@@ -19,21 +19,21 @@ public sealed class collider1 : Behaviour
         if (!block.CompareTag("after")) return;
 
         Debug.Log(" Hook And After Collision ");
-        var level = GameObject.Find("scene4")!;
+        var level = GameObject.Need("scene4");
         block.transform.SetParent(level.transform, true);
         block.transform.eulerAngles = Vector3.Zero;
 
         // The counter names the block in play; the tag chain keeps it the same object as the one that entered.
         var gm = GameManager.Instance;
         int n = gm.placed;
-        var carried = GameObject.Find("bb" + n)!;
-        carried.GetComponent<Sprite>()!.color = Color.clear;
-        GameObject.Find("b" + n)!.GetComponent<Sprite>()!.color = Color.white;
+        var carried = GameObject.Need("bb" + n);
+        carried.Need<Sprite>().color = Color.clear;
+        GameObject.Need<Sprite>("b" + n).color = Color.white;
         carried.transform.localPosition = ParkedAway;
         block.tag = "Untagged";
 
         gm.placed += 1;
-        level.GetComponent<scene4>()!.TagKaamAfter();
-        GameObject.Find("Arrow2")!.GetComponent<Sprite>()!.color = Color.clear;
+        level.Need<scene4>().TagKaamAfter();
+        GameObject.Need<Sprite>("Arrow2").color = Color.clear;
     }
 }

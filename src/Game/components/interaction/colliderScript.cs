@@ -19,7 +19,7 @@ public sealed class colliderScript : Behaviour
         if (!small.CompareTag("small")) return;
 
         Debug.Log(" Collider And Small Collision ");
-        var level = GameObject.Find("scene3")!;
+        var level = GameObject.Need("scene3");
         small.transform.SetParent(level.transform, true);
         small.transform.eulerAngles = Vector3.Zero;
         small.transform.localPosition = PutDownAt;
@@ -28,6 +28,6 @@ public sealed class colliderScript : Behaviour
         var gm = GameManager.Instance;
         gm.collide += 1;
         gm.smallObject += 1;
-        level.GetComponent<scene3>()!.CameraMove();
+        level.Need<scene3>().CameraMove();
     }
 }

@@ -52,7 +52,7 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
     protected override void Start()
     {
         pos = transform.position;
-        sortOrder = GetComponent<Sprite>()!.sortingOrder;
+        sortOrder = Need<Sprite>().sortingOrder;
     }
 
     protected override void LateUpdate() => wrongDrop.Step(Time.deltaTime);
@@ -67,10 +67,10 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
         {
             int n = GameManager.Instance.TreeNum;
             Tween.Pause(gameObject);
-            GetComponent<Sprite>()!.sortingOrder = HeldSortingOrder;
-            GameObject.Find("click")!.GetComponent<AudioSource>()!.Play();
+            Need<Sprite>().sortingOrder = HeldSortingOrder;
+            GameObject.Need<AudioSource>("click").Play();
             Hints.Hide("Arrow" + n);
-            var b = GameObject.Find("base" + n)!.transform.localPosition;
+            var b = GameObject.Need("base" + n).transform.localPosition;
             downArrow(b.X, b.Y + 1f);
         }
         ActionDownEvent?.Invoke();
@@ -98,13 +98,13 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
         int n = GameManager.Instance.TreeNum;
         Debug.Log("machine 1   debug");
         transform.localPosition = spot.Snap;
-        GetComponent<Sprite>()!.sortingOrder = sortOrder;
-        GameObject.Find("pp1")!.GetComponent<ParticleSystem>()!.Play();
-        GameObject.Find("machinesound")!.GetComponent<AudioSource>()!.Play();
-        GameObject.Find("an1")!.GetComponent<SpriteAnimator>()!.Play();
+        Need<Sprite>().sortingOrder = sortOrder;
+        GameObject.Need<ParticleSystem>("pp1").Play();
+        GameObject.Need<AudioSource>("machinesound").Play();
+        GameObject.Need<SpriteAnimator>("an1").Play();
         // Goes at the end of the frame; the hand-over below still happens in this step.
         Object.Destroy(this);
-        GameObject.Find("scene2")!.GetComponent<scene2>()!.MachineBack();
+        GameObject.Need<scene2>("scene2").MachineBack();
         Hints.Hide("Arrow");
         Hints.Hide("Arrow" + n);
     }
@@ -116,7 +116,7 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
         {
             int n = GameManager.Instance.TreeNum;
             Tween.Resume(gameObject);
-            GetComponent<Sprite>()!.sortingOrder = sortOrder;
+            Need<Sprite>().sortingOrder = sortOrder;
             wrongDrop.Answer(transform.position, pos, gameObject);
             transform.position = pos;
             Hints.Hide("Arrow");

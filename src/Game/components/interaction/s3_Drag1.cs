@@ -44,7 +44,7 @@ public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
     protected override void Start()
     {
         pos = transform.position;
-        sortOrder = GetComponent<Sprite>()!.sortingOrder;
+        sortOrder = Need<Sprite>().sortingOrder;
         ghostName = gameObject.name + "a";
     }
 
@@ -56,12 +56,12 @@ public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
     {
         wrongDrop.Cancel();
         offset = transform.position - PointerWorld();
-        GameObject.Find(ghostName)!.GetComponent<Sprite>()!.color = GhostWhileHeld;
+        GameObject.Need<Sprite>(ghostName).color = GhostWhileHeld;
         Tween.Pause(gameObject);
-        GetComponent<Sprite>()!.sortingOrder = HeldSortingOrder;
-        GameObject.Find("click")!.GetComponent<AudioSource>()!.Play();
+        Need<Sprite>().sortingOrder = HeldSortingOrder;
+        GameObject.Need<AudioSource>("click").Play();
         Hide("Arrow1");
-        var g = GameObject.Find(ghostName)!.transform.position;
+        var g = GameObject.Need(ghostName).transform.position;
         downArrow(g.X, g.Y + 0.75f);
         ActionDownEvent?.Invoke();
     }
@@ -78,7 +78,7 @@ public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
     {
         Cursor.visible = true;
         Hide(ghostName);
-        GetComponent<Sprite>()!.sortingOrder = sortOrder;
+        Need<Sprite>().sortingOrder = sortOrder;
         wrongDrop.Answer(transform.position, pos, gameObject);
         transform.position = pos;
         Tween.Resume(gameObject);
@@ -90,18 +90,18 @@ public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
     /// <summary>Consumes <paramref name="first"/> onto <paramref name="second"/> once it lies strictly within 0.4 on x and y.</summary>
     public void place_sprites(string first, string second)
     {
-        var dragged = GameObject.Find(first)!;
-        var target = GameObject.Find(second)!;
+        var dragged = GameObject.Need(first);
+        var target = GameObject.Need(second);
         var a = dragged.transform.position;
         var b = target.transform.position;
         if (!(a.X > b.X - Reach && a.Y > b.Y - Reach && a.X < b.X + Reach && a.Y < b.Y + Reach)) return;
 
         // Goes at the end of the frame; the rest of the placement still happens in this step.
-        Object.Destroy(dragged.GetComponent<s3_Drag1>()!);
-        dragged.GetComponent<Sprite>()!.color = Color.clear;
-        target.GetComponent<Sprite>()!.color = Color.white;
+        Object.Destroy(dragged.Need<s3_Drag1>());
+        dragged.Need<Sprite>().color = Color.clear;
+        target.Need<Sprite>().color = Color.white;
 
-        var level = GameObject.Find("scene3")!.GetComponent<scene3>()!;
+        var level = GameObject.Need<scene3>("scene3");
         if (GameManager.Instance.smallObject == 6) level.step20();
         else level.CameraMoveBack();
 
@@ -109,8 +109,8 @@ public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
         foreach (var (name, sound) in PlacementSounds)
         {
             if (own != name) continue;
-            GameObject.Find(sound)!.GetComponent<AudioSource>()!.Play();
-            GameObject.Find("ribbon5")!.GetComponent<ParticleSystem>()!.Play();
+            GameObject.Need<AudioSource>(sound).Play();
+            GameObject.Need<ParticleSystem>("ribbon5").Play();
             break;
         }
 
