@@ -35,24 +35,18 @@ public class PhysicsAllocationTests
         w.Rt.Input.PressMouse();
         w.Steps(5);
 
-        // The measured loop once first, so any first-use work of its own is done before counting.
-        for (int i = 0; i < 50; i++)
-        {
-            w.Rt.Physics.Step();
-            w.Rt.Pointer.Dispatch();
-        }
-
         int reportsBefore = counter.reports;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            w.Rt.Physics.Step();
-            w.Rt.Pointer.Dispatch();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 200; i++)
+            {
+                w.Rt.Physics.Step();
+                w.Rt.Pointer.Dispatch();
+            }
+        });
 
         Assert.Equal(0, allocated);
-        // zone0 stays in zones 1 to 3 and is dragged: four reports a round.
-        Assert.Equal(200 * 4, counter.reports - reportsBefore);
+        // zone0 stays in zones 1 to 3 and is dragged: four reports a round, over the warm-up and three rounds.
+        Assert.Equal(4 * 200 * 4, counter.reports - reportsBefore);
     }
 }

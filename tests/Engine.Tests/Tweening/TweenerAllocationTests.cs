@@ -18,18 +18,14 @@ public class TweenerAllocationTests
         var cloud = drifting[0];
         var request = TweenRequest.FromPairs("y", 2, "time", 4, "looptype", "loop");
 
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            f.Tweener.Add(cloud, TweenKind.Scale, request);
-            f.Tweener.Update(0.016f);
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-        {
-            f.Tweener.Add(cloud, TweenKind.Scale, request);
-            f.Tweener.Update(0.016f);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 1000; i++)
+            {
+                f.Tweener.Add(cloud, TweenKind.Scale, request);
+                f.Tweener.Update(0.016f);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }
@@ -40,17 +36,15 @@ public class TweenerAllocationTests
         var f = new TweenFixture();
         var go = TweenFixture.At(0);
         var request = TweenRequest.FromPairs("x", 1, "time", 0.01);
-        for (int i = 0; i < 100; i++)
+        long allocated = SteadyAllocation.Of(() =>
         {
-            f.Tweener.Add(go, TweenKind.Move, request);
-            f.Tweener.Update(0.02f);
-        }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-        {
-            f.Tweener.Add(go, TweenKind.Move, request);
-            f.Tweener.Update(0.02f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                f.Tweener.Add(go, TweenKind.Move, request);
+                f.Tweener.Update(0.02f);
+            }
+        });
+
+        Assert.Equal(0, allocated);
     }
 }
