@@ -163,17 +163,17 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
         shadow = outlined,
     };
 
-    float Width(TextMesh label, OverlayLabel spec, float u, in WorldView view)
+    float Width(TextMesh label, OverlayLabel sizing, float u, in WorldView view)
     {
-        spec.Apply(label, u, view.PixelsPerUnit);
+        sizing.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 0f;
         return texts.Get(label, label.text, view.PixelsPerUnit).Texture.Width;
     }
 
-    /// <summary>A label sized as <paramref name="spec"/> says (<paramref name="u"/> pixels per design pixel), centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel spec, float u, Vector2 centre, float outlinePixels, in WorldView view)
+    /// <summary>A label sized as <paramref name="sizing"/> says (<paramref name="u"/> pixels per design pixel), centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel sizing, float u, Vector2 centre, float outlinePixels, in WorldView view)
     {
-        spec.Apply(label, u, view.PixelsPerUnit);
+        sizing.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = outlinePixels / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

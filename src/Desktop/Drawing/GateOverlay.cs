@@ -163,10 +163,10 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
         Text(ok, OkLabel, origin + button.Centre, u, view);
     }
 
-    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view, float scale = 1f)
+    /// <summary>A label sized as <paramref name="sizing"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel sizing, Vector2 centre, float u, in WorldView view, float scale = 1f)
     {
-        spec.Apply(label, u, view.PixelsPerUnit);
+        sizing.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

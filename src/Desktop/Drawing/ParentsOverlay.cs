@@ -100,10 +100,10 @@ sealed class ParentsOverlay(TextTextures texts, StringTable strings)
     static void DrawClose(in GateCircle badge, Vector2 origin, float u) =>
         CloseBadge(origin + badge.Centre, badge.Radius, 10f * u, u);
 
-    /// <summary>A label sized as <paramref name="spec"/> says, centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel spec, Vector2 centre, float u, in WorldView view)
+    /// <summary>A label sized as <paramref name="sizing"/> says, centred on a window point.</summary>
+    void Text(TextMesh label, OverlayLabel sizing, Vector2 centre, float u, in WorldView view)
     {
-        spec.Apply(label, u, view.PixelsPerUnit);
+        sizing.Apply(label, u, view.PixelsPerUnit);
         label.outlineWidth = 5f * u / view.PixelsPerUnit;
         var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
         var source = new Rectangle(0, 0, texture.Width, texture.Height);

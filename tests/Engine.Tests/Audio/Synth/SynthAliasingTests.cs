@@ -28,10 +28,10 @@ public class SynthAliasingTests
     {
         string freq = hz.ToString(CultureInfo.InvariantCulture);
         var pcm = Render($$"""{ "layers": [ { "wave": "{{wave}}", "freq": {{freq}}, "duration": 1.0, "attack": 0.01, "release": 0.01 } ] }""");
-        var db = Spectrum.DecibelsUnderPeak(pcm, Synthesizer.SampleRate / 10, Size);
+        var db = FrequencyPeaks.DecibelsUnderPeak(pcm, Synthesizer.SampleRate / 10, Size);
         double binHz = (double)Synthesizer.SampleRate / Size;
         var strays = new List<string>();
-        foreach (int k in Spectrum.Peaks(db, -60))
+        foreach (int k in FrequencyPeaks.Peaks(db, -60))
         {
             double f = k * binHz;
             double harmonic = Math.Round(f / hz);

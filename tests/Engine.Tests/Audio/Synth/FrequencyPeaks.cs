@@ -4,7 +4,7 @@ namespace Engine.Tests.Audio;
 /// Magnitude spectrum of a stretch of samples: a 4-term Blackman-Harris window (side lobes near -92 dB, far
 /// below the -60 dB the tests look at) and a radix-2 FFT. Levels are in dB under the strongest bin.
 /// </summary>
-static class Spectrum
+static class FrequencyPeaks
 {
     public static double[] DecibelsUnderPeak(short[] pcm, int from, int size)
     {
