@@ -19,20 +19,28 @@ public interface ITraceSink
     void State(Clock clock, Runtime runtime);
 }
 
+/// <summary>
+/// A sink that drops every record it does not override: a sink that wants only some kinds of record (a test
+/// that listens for sounds, say) says only those.
+/// </summary>
+public abstract class QuietTrace : ITraceSink
+{
+    public virtual void Scene(Clock clock, int index, string name) { }
+    public virtual void Log(Clock clock, string text) { }
+    public virtual void Error(Clock clock, string text) { }
+    public virtual void Exception(Clock clock, string text, string obj, string component, string method) { }
+    public virtual void Message(Clock clock, string target, string method, int? arg) { }
+    public virtual void Ad(Clock clock, string call, params (string name, object? value)[] args) { }
+    public virtual void Url(Clock clock, string url) { }
+    public virtual void Audio(Clock clock, string obj, string action) { }
+    public virtual void Particles(Clock clock, string obj, string action) { }
+    public virtual void Quit(Clock clock) { }
+    public virtual void State(Clock clock, Runtime runtime) { }
+}
+
 /// <summary>The sink that records nothing.</summary>
-public sealed class NullTrace : ITraceSink
+public sealed class NullTrace : QuietTrace
 {
     public static readonly NullTrace Instance = new();
     NullTrace() { }
-    public void Scene(Clock clock, int index, string name) { }
-    public void Log(Clock clock, string text) { }
-    public void Error(Clock clock, string text) { }
-    public void Exception(Clock clock, string text, string obj, string component, string method) { }
-    public void Message(Clock clock, string target, string method, int? arg) { }
-    public void Ad(Clock clock, string call, params (string name, object? value)[] args) { }
-    public void Url(Clock clock, string url) { }
-    public void Audio(Clock clock, string obj, string action) { }
-    public void Particles(Clock clock, string obj, string action) { }
-    public void Quit(Clock clock) { }
-    public void State(Clock clock, Runtime runtime) { }
 }

@@ -5,20 +5,10 @@ namespace Engine.Tests.Hosting;
 /// <summary>The run's stop rules and dump cadence, as the headless host plays them (the window shares the policy).</summary>
 public class RunPolicyTests
 {
-    sealed class StateTimes : ITraceSink
+    sealed class StateTimes : QuietTrace
     {
         public readonly List<double> times = new();
-        public void State(Clock clock, Runtime runtime) => times.Add(Math.Round(clock.timeAsDouble, 4));
-        public void Scene(Clock clock, int index, string name) { }
-        public void Log(Clock clock, string text) { }
-        public void Error(Clock clock, string text) { }
-        public void Exception(Clock clock, string text, string obj, string component, string method) { }
-        public void Message(Clock clock, string target, string method, int? arg) { }
-        public void Ad(Clock clock, string call, params (string name, object? value)[] args) { }
-        public void Url(Clock clock, string url) { }
-        public void Audio(Clock clock, string obj, string action) { }
-        public void Particles(Clock clock, string obj, string action) { }
-        public void Quit(Clock clock) { }
+        public override void State(Clock clock, Runtime runtime) => times.Add(Math.Round(clock.timeAsDouble, 4));
     }
 
     /// <summary>A built-in player that is done after a number of frames (never, when null), short of the end when it says so.</summary>

@@ -31,7 +31,7 @@ public sealed class ParticleSystemTests
         SpriteWorld.Run(rt, 37);   // past 1 s
         Assert.Equal(0, ps.particleCount);
         Assert.False(ps.isPlaying);
-        Assert.Equal([("pp1", "play")], trace.Particles.Select(r => (r.obj, r.action)));
+        Assert.Equal([("pp1", "play")], trace.Records.Select(r => (r.obj, r.action)));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class ParticleSystemTests
         }
         Assert.Equal(40, most);
         Assert.True(ps.isPlaying);
-        Assert.Equal([("pp1", "play")], trace.Particles.Select(r => (r.obj, r.action)));
+        Assert.Equal([("pp1", "play")], trace.Records.Select(r => (r.obj, r.action)));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ParticleSystemTests
         Assert.InRange(ps.particleCount, 1, alive - 1);
         SpriteWorld.Run(rt, 25);
         Assert.False(ps.isPlaying);
-        Assert.Equal([("collision", "play"), ("collision", "stop")], trace.Particles.Select(r => (r.obj, r.action)));
+        Assert.Equal([("collision", "play"), ("collision", "stop")], trace.Records.Select(r => (r.obj, r.action)));
     }
 
     [Fact]
@@ -177,6 +177,6 @@ public sealed class ParticleSystemTests
         ps.gameObject.SetActive(true);
         rt.Step(1f / 60);
         Assert.Equal(5, ps.particleCount);
-        Assert.Equal(2, trace.Particles.Count(r => r.action == "play"));
+        Assert.Equal(2, trace.Records.Count(r => r.action == "play"));
     }
 }

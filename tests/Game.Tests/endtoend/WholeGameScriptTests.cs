@@ -69,19 +69,12 @@ public class WholeGameScriptTests
 }
 
 /// <summary>Keeps the names of the sounds played, the ad calls and the engine's error lines.</summary>
-sealed class SoundNames(List<string> sounds) : ITraceSink
+sealed class SoundNames(List<string> sounds) : QuietTrace
 {
     public List<string> Errors { get; } = new();
     public List<string> Ads { get; } = new();
-    public void Scene(Clock clock, int index, string name) { }
-    public void Log(Clock clock, string text) { }
-    public void Error(Clock clock, string text) => Errors.Add(text);
-    public void Exception(Clock clock, string text, string obj, string component, string method) => Errors.Add(text);
-    public void Message(Clock clock, string target, string method, int? arg) { }
-    public void Ad(Clock clock, string call, params (string name, object? value)[] args) => Ads.Add(call);
-    public void Url(Clock clock, string url) { }
-    public void Audio(Clock clock, string obj, string action) { if (action == "play") sounds.Add(obj); }
-    public void Particles(Clock clock, string obj, string action) { }
-    public void Quit(Clock clock) { }
-    public void State(Clock clock, Runtime runtime) { }
+    public override void Error(Clock clock, string text) => Errors.Add(text);
+    public override void Exception(Clock clock, string text, string obj, string component, string method) => Errors.Add(text);
+    public override void Ad(Clock clock, string call, params (string name, object? value)[] args) => Ads.Add(call);
+    public override void Audio(Clock clock, string obj, string action) { if (action == "play") sounds.Add(obj); }
 }

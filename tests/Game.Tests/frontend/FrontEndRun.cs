@@ -71,7 +71,7 @@ sealed class FrontEndRun : IDisposable
 
     public void Dispose() => Rt.Dispose();
 
-    public sealed class Records : ITraceSink
+    public sealed class Records : QuietTrace
     {
         public readonly List<(double t, string kind, string text)> All = new();
 
@@ -81,16 +81,14 @@ sealed class FrontEndRun : IDisposable
 
         void Add(Clock c, string kind, string text) => All.Add((c.timeAsDouble, kind, text));
 
-        public void Scene(Clock clock, int index, string name) => Add(clock, "scene", index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        public void Log(Clock clock, string text) => Add(clock, "log", text);
-        public void Error(Clock clock, string text) => Add(clock, "error", text);
-        public void Exception(Clock clock, string text, string obj, string component, string method) => Add(clock, "exception", text);
-        public void Message(Clock clock, string target, string method, int? arg) => Add(clock, "message", method);
-        public void Ad(Clock clock, string call, params (string name, object? value)[] args) => Add(clock, "ad", call);
-        public void Url(Clock clock, string url) => Add(clock, "url", url);
-        public void Audio(Clock clock, string obj, string action) => Add(clock, "audio", obj + " " + action);
-        public void Particles(Clock clock, string obj, string action) { }
-        public void Quit(Clock clock) => Add(clock, "quit", "");
-        public void State(Clock clock, Runtime runtime) { }
+        public override void Scene(Clock clock, int index, string name) => Add(clock, "scene", index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        public override void Log(Clock clock, string text) => Add(clock, "log", text);
+        public override void Error(Clock clock, string text) => Add(clock, "error", text);
+        public override void Exception(Clock clock, string text, string obj, string component, string method) => Add(clock, "exception", text);
+        public override void Message(Clock clock, string target, string method, int? arg) => Add(clock, "message", method);
+        public override void Ad(Clock clock, string call, params (string name, object? value)[] args) => Add(clock, "ad", call);
+        public override void Url(Clock clock, string url) => Add(clock, "url", url);
+        public override void Audio(Clock clock, string obj, string action) => Add(clock, "audio", obj + " " + action);
+        public override void Quit(Clock clock) => Add(clock, "quit", "");
     }
 }

@@ -120,21 +120,11 @@ sealed class Scene3Rig : TriggerRig
 }
 
 /// <summary>Keeps the message records of a run as "target.method"; every other record is dropped.</summary>
-sealed class MessageRecord : ITraceSink
+sealed class MessageRecord : QuietTrace
 {
     public List<string> Sent { get; } = new();
 
     public int Count(string target, string method) => Sent.Count(m => m == target + "." + method);
 
-    public void Message(Clock clock, string target, string method, int? arg) => Sent.Add(target + "." + method);
-    public void Scene(Clock clock, int index, string name) { }
-    public void Log(Clock clock, string text) { }
-    public void Error(Clock clock, string text) { }
-    public void Exception(Clock clock, string text, string obj, string component, string method) { }
-    public void Ad(Clock clock, string call, params (string name, object? value)[] args) { }
-    public void Url(Clock clock, string url) { }
-    public void Audio(Clock clock, string obj, string action) { }
-    public void Particles(Clock clock, string obj, string action) { }
-    public void Quit(Clock clock) { }
-    public void State(Clock clock, Runtime runtime) { }
+    public override void Message(Clock clock, string target, string method, int? arg) => Sent.Add(target + "." + method);
 }
