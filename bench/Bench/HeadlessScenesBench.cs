@@ -25,6 +25,8 @@ static class HeadlessScenesBench
         var counts = new SceneAllocation();
         var draw = new DrawList(); // what a window would build from the same frame
         float dt = 1f / options.Fps;
+        // The first step starts the scene loaded above, which a load inside a step does in its own frame.
+        bool first = true;
         while (session.Driver is not IFinishingDriver { Finished: true } && runtime.Clock.timeAsDouble < RunPolicy.PlayerTimeLimit)
         {
             loaded = false;
@@ -32,7 +34,8 @@ static class HeadlessScenesBench
             counts.Begin();
             runtime.Step(dt);
             draw.Build(runtime);
-            counts.End(runtime.ActiveScene?.buildIndex ?? -1, loaded, runtime.Clock.timeAsDouble);
+            counts.End(runtime.ActiveScene?.buildIndex ?? -1, loaded || first, runtime.Clock.timeAsDouble);
+            first = false;
         }
         counts.Print("headless");
         Console.WriteLine(counts.AllZero ? "headless: 0 B in every frame but scene loads" : "headless: some frames allocate");

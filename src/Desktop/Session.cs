@@ -28,6 +28,8 @@ sealed class Session : IDisposable
     {
         startIndex = options.Scene;
         problem = null;
+        // The console's writer is made now, not by the game's first log line in the middle of a scene.
+        _ = Console.Out;
         var rt = new Runtime { LogWriter = Console.WriteLine };
         rt.Random.Seed(options.Seed);
         rt.Ads.ShowsNothing = options.NoAds;

@@ -11,12 +11,20 @@ namespace Engine;
 /// </summary>
 public sealed class Coroutines
 {
-    readonly Runtime runtime;
-    readonly List<RunningCoroutine> running = new();
-    readonly List<RunningCoroutine> added = new();
-    readonly Stack<RunningCoroutine> pool = new();
+    // A game runs a handful at once (a press, a title effect); that many are made with the runtime, so the
+    // first press of a session makes nothing new either.
+    const int MadeUpFront = 8;
 
-    internal Coroutines(Runtime runtime) => this.runtime = runtime;
+    readonly Runtime runtime;
+    readonly List<RunningCoroutine> running = new(MadeUpFront);
+    readonly List<RunningCoroutine> added = new(MadeUpFront);
+    readonly Stack<RunningCoroutine> pool = new(MadeUpFront);
+
+    internal Coroutines(Runtime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < MadeUpFront; i++) pool.Push(new RunningCoroutine());
+    }
 
     public int Count => running.Count + added.Count;
 

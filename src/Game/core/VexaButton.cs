@@ -46,7 +46,7 @@ public sealed partial class VexaButton : Behaviour
 
     Collider? ownCollider;
     AudioSource? audioSource;
-    readonly List<RaycastHit> rayHits = new();
+    readonly List<RaycastHit> rayHits = new(8); // room for the hits of a press from the start, so the first press makes nothing
     // Set before each yield; the wait is read when yielded, so one serves every press.
     readonly WaitForSecondsRealtime pressedWait = new(0f);
 

@@ -16,6 +16,8 @@ namespace Game;
 public sealed class scene2 : Behaviour
 {
     static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
+    readonly NumberedNames taskHints = new("Arrow");
+    readonly NumberedNames trees = new("tree");
 
     /// <summary>The tree task under way: 0 before the first, 1 to 4 during them, 5 once all are done.</summary>
     public int counter;
@@ -47,14 +49,14 @@ public sealed class scene2 : Behaviour
             Invoke(nameof(MachineOut), 1f);
             return;
         }
-        GameObject.Need<Sprite>("Arrow" + counter).color = Color.white;
+        GameObject.Need<Sprite>(taskHints[counter]).color = Color.white;
         GameObject.Need("machine").AddComponent<s2_Drag1>();
     }
 
     /// <summary>Called by the drag tool once the machine stands at the working spot, already working.</summary>
     public void MachineBack()
     {
-        float nextTreeX = GameObject.Need("tree" + (counter + 1)).transform.localPosition.X;
+        float nextTreeX = GameObject.Need(trees[counter + 1]).transform.localPosition.X;
         Tween.MoveTo(GameObject.Need("machine"), new TweenRequest { x = nextTreeX - 2.4f, y = -2.34f, time = 1f, delay = 3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(TreeRotate), oncompletetarget = gameObject });
         Invoke(nameof(AnStop), 3f);
     }
@@ -69,7 +71,7 @@ public sealed class scene2 : Behaviour
     public void TreeRotate()
     {
         GameObject.Need<AudioSource>("treesound").Play();
-        Tween.RotateTo(GameObject.Need("tree" + counter), new TweenRequest { z = -90f, speed = 50f, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
+        Tween.RotateTo(GameObject.Need(trees[counter]), new TweenRequest { z = -90f, speed = 50f, easeType = EaseType.linear, loopType = LoopType.none, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
         Invoke(nameof(ParticlesPlay), 1f);
     }
 

@@ -19,7 +19,7 @@ namespace Game;
 public sealed class scene3 : Behaviour
 {
     static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
-    static readonly NumberedNames SmallNames = new("small");
+    readonly NumberedNames smallNames = new("small");
 
     protected override void Start()
     {
@@ -67,7 +67,7 @@ public sealed class scene3 : Behaviour
     /// <summary>The first object to fetch becomes hookable, and the pad bounces in.</summary>
     public void ButtonsIn()
     {
-        GameObject.Need(SmallNames[GameManager.Instance.collide]).tag = "small";
+        GameObject.Need(smallNames[GameManager.Instance.collide]).tag = "small";
         Tween.MoveTo(GameObject.Need("buttons"), new TweenRequest { x = 1.6f, y = -2f, time = 1f, delay = 0.3f, easeType = EaseType.easeOutBounce, oncomplete = nameof(ButtonsTrue), oncompletetarget = gameObject });
     }
 
@@ -113,7 +113,7 @@ public sealed class scene3 : Behaviour
     {
         ButtonsFalse();
         int next = GameManager.Instance.collide;
-        if (next <= 6) GameObject.Need(SmallNames[next]).tag = "small";
+        if (next <= 6) GameObject.Need(smallNames[next]).tag = "small";
         ButtonsBahr();
         Tween.MoveTo(Camera.main!.gameObject, new TweenRequest { x = 4.8f, y = 0f, time = 0.75f, delay = 0.5f, easeType = EaseType.linear, oncomplete = nameof(addDrag1), oncompletetarget = gameObject });
     }
@@ -122,7 +122,7 @@ public sealed class scene3 : Behaviour
     public void addDrag1()
     {
         GameObject.Need<Sprite>("Arrow1").color = Color.white;
-        GameObject.Need(SmallNames[GameManager.Instance.smallObject]).AddComponent<s3_Drag1>();
+        GameObject.Need(smallNames[GameManager.Instance.smallObject]).AddComponent<s3_Drag1>();
     }
 
     /// <summary>Called by the drag tool after placements 1 to 5: back to the boat, and the pad returns.</summary>

@@ -13,6 +13,8 @@ namespace Game;
 /// </summary>
 public sealed class scene4 : Behaviour
 {
+    readonly NumberedNames blocks = new("bb");
+
     const float SteerSpeed = 2f;
     const float Top = 1.7066f, Bottom = -2.3f, LeftEdge = -1.8f, RightEdge = 5.45f;
 
@@ -44,10 +46,10 @@ public sealed class scene4 : Behaviour
     public void ScaleUp()
     {
         GameObject.Need<Sprite>("Arrow1").color = Color.white;
-        Tween.ScaleTo(GameObject.Need("bb" + GameManager.Instance.placed), new TweenRequest { x = 1f, y = 1f, time = 0.01f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = nameof(TagKaamBefore), oncompletetarget = gameObject });
+        Tween.ScaleTo(GameObject.Need(blocks[GameManager.Instance.placed]), new TweenRequest { x = 1f, y = 1f, time = 0.01f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = nameof(TagKaamBefore), oncompletetarget = gameObject });
     }
 
-    public void TagKaamBefore() => ReadyForHook(GameObject.Need("bb" + GameManager.Instance.placed));
+    public void TagKaamBefore() => ReadyForHook(GameObject.Need(blocks[GameManager.Instance.placed]));
 
     public void up() => Steer("up", new TweenRequest { y = Top });
     public void down() => Steer("down", new TweenRequest { y = Bottom });
@@ -65,7 +67,7 @@ public sealed class scene4 : Behaviour
     }
 
     /// <summary>
-    /// A block was placed and <see cref="GameManager.placed"/> already counts it. Blocks 2–7 are hookable at
+    /// A block was placed and <see cref="GameManager.placed"/> already counts it. blocks 2–7 are hookable at
     /// once and pop up a second later; after block 7 the level winds down.
     /// </summary>
     public void TagKaamAfter()
@@ -81,7 +83,7 @@ public sealed class scene4 : Behaviour
         }
         Invoke(nameof(ParticlePlay), 0.1f);
         GameObject.Need<Sprite>("Arrow1").color = Color.white;
-        var block = GameObject.Need("bb" + placed);
+        var block = GameObject.Need(blocks[placed]);
         Tween.ScaleTo(block, new TweenRequest { x = 1f, y = 1f, time = 0.01f, delay = 1f, easeType = EaseType.easeInExpo, loopType = LoopType.none, oncomplete = "", oncompletetarget = gameObject });
         ReadyForHook(block);
     }

@@ -25,8 +25,8 @@ public sealed class scene5 : Behaviour
 
     static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
     static readonly string[] ColourButtons = ["colour1", "colour2", "colour3"];
-    static readonly NumberedNames Statues = new("statue");
-    static readonly NumberedNames Sprays = new("spray");
+    readonly NumberedNames statues = new("statue");
+    readonly NumberedNames sprays = new("spray");
 
     protected override void Start()
     {
@@ -40,7 +40,7 @@ public sealed class scene5 : Behaviour
     protected override void Update()
     {
         ScreenRules.ForceLandscapeLeft();
-        var statue = GameObject.Need<Sprite>(Statues[GameManager.Instance.colourNum]);
+        var statue = GameObject.Need<Sprite>(statues[GameManager.Instance.colourNum]);
         if (statue.color.a >= 1f && cc)
         {
             cc = false;
@@ -101,7 +101,7 @@ public sealed class scene5 : Behaviour
         GameObject.Need<AudioSource>("coolsound").Play();
         GameObject.Need<ParticleSystem>("ribbon5").Play();
         GameObject.Need<AudioSource>("spraysound").Stop();
-        GameObject.Need<ParticleSystem>(Sprays[GameManager.Instance.colourNum]).Stop();
+        GameObject.Need<ParticleSystem>(sprays[GameManager.Instance.colourNum]).Stop();
         ButtonsFalse();
         Invoke(nameof(helicopterOut), 0.5f);
     }

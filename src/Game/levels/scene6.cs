@@ -13,7 +13,7 @@ namespace Game;
 /// </summary>
 public sealed class scene6 : Behaviour
 {
-    static readonly NumberedNames Statues = new("statue");
+    readonly NumberedNames statues = new("statue");
     static readonly Vector3 MoonStart = new(-7f, 2.3f, 0f);
     static readonly string[] EndButtons = ["replay", "home", "rateUs"];
     static readonly string[] Celebration = ["spiral4", "spiral6", "ribbon2x", "ribbon5", "Fireworks"];
@@ -21,7 +21,7 @@ public sealed class scene6 : Behaviour
     /// <summary>Colours only the statue of the stored number; a number with no statue shows none.</summary>
     protected override void Awake()
     {
-        var statue = GameObject.Find(Statues[GameManager.Instance.colourNum]);
+        var statue = GameObject.Find(statues[GameManager.Instance.colourNum]);
         if (statue?.GetComponent<Sprite>() is { } sprite) sprite.color = Color.white;
     }
 

@@ -99,6 +99,48 @@ public class TimingTests
         Assert.Equal(steps, r.slowSteps);
     }
 
+    /// <summary>A routine made once and started again and again: it waits the frames it is given.</summary>
+    sealed class FrameWait : IEnumerator
+    {
+        public int left;
+        public object? Current => null;
+        public bool MoveNext() => left-- > 0;
+        public void Reset() { }
+    }
+
+    sealed class Starter : Behaviour
+    {
+        public readonly FrameWait[] routines = [new(), new(), new()];
+        public void StartAll()
+        {
+            foreach (var r in routines)
+            {
+                r.left = 2;
+                StartCoroutine(r);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_first_coroutines_of_a_fresh_runtime_make_nothing_new()
+    {
+        // The first world only warms the code; each later one is measured from its first start to the routines' end.
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 4; round++)
+        {
+            using var w = new TestWorld(() => { var g = new GameObject("s"); g.AddComponent(new Starter()); return [g]; });
+            w.Frames(1);
+            var s = GameObject.Find("s")!.GetComponent<Starter>()!;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.StartAll();
+            w.Frames(4);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (round > 0) fewest = Math.Min(fewest, bytes);
+            Assert.Equal(0, w.Rt.Coroutines.Count);
+        }
+        Assert.Equal(0, fewest);
+    }
+
     sealed class Waiter : Behaviour
     {
         public List<string> log = new();

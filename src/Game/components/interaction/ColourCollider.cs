@@ -13,8 +13,8 @@ public sealed class ColourCollider : Behaviour
     const float EntryStep = 0.004f;
     const float StayStep = 0.002f;
 
-    static readonly NumberedNames Sprays = new("spray");
-    static readonly NumberedNames Statues = new("statue");
+    readonly NumberedNames sprays = new("spray");
+    readonly NumberedNames statues = new("statue");
 
     protected override void OnTriggerEnter(Collider other) => Spray(other, EntryStep);
 
@@ -24,7 +24,7 @@ public sealed class ColourCollider : Behaviour
     {
         int colour = GameManager.Instance.colourNum;
         GameObject.Need<AudioSource>("spraysound").Stop();
-        GameObject.Need<ParticleSystem>(Sprays[colour]).Stop();
+        GameObject.Need<ParticleSystem>(sprays[colour]).Stop();
     }
 
     void Spray(Collider other, float step)
@@ -38,10 +38,10 @@ public sealed class ColourCollider : Behaviour
         if (!sound.isPlaying)
         {
             sound.Play();
-            GameObject.Need<ParticleSystem>(Sprays[colour]).Play();
+            GameObject.Need<ParticleSystem>(sprays[colour]).Play();
         }
         Debug.Log(" Stautu dim dim dim ");
-        var statue = GameObject.Need<Sprite>(Statues[colour]);
+        var statue = GameObject.Need<Sprite>(statues[colour]);
         statue.color = new Color(1f, 1f, 1f, statue.color.a + step);
     }
 }

@@ -11,6 +11,8 @@ namespace Game;
 public sealed class collider1 : Behaviour
 {
     static readonly Vector3 ParkedAway = new(-10f, 0f, 0f);
+    readonly NumberedNames blocks = new("bb");
+    readonly NumberedNames outlines = new("b");
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -26,9 +28,9 @@ public sealed class collider1 : Behaviour
         // The counter names the block in play; the tag chain keeps it the same object as the one that entered.
         var gm = GameManager.Instance;
         int n = gm.placed;
-        var carried = GameObject.Need("bb" + n);
+        var carried = GameObject.Need(blocks[n]);
         carried.Need<Sprite>().color = Color.clear;
-        GameObject.Need<Sprite>("b" + n).color = Color.white;
+        GameObject.Need<Sprite>(outlines[n]).color = Color.white;
         carried.transform.localPosition = ParkedAway;
         block.tag = "Untagged";
 

@@ -32,7 +32,9 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
         new(4, 5.5f, 7.9f, -1.77f, 0.74f, new Vector3(5.915f, -1.255f, 0f)),
     ];
 
-    static readonly NumberedNames TaskHints = new("Arrow");
+    // Shared by every copy (one is attached per task), so built once a session, at the first press; tasks are 1–4.
+    static readonly NumberedNames TaskHints = new("Arrow", 6);
+    static readonly NumberedNames Bases = new("base", 6);
 
     // Stays zero: its depth is the one every pointer conversion uses.
     Vector3 screenPoint = Vector3.Zero;
@@ -69,8 +71,8 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
             Tween.Pause(gameObject);
             Need<Sprite>().sortingOrder = HeldSortingOrder;
             GameObject.Need<AudioSource>("click").Play();
-            Hints.Hide("Arrow" + n);
-            var b = GameObject.Need("base" + n).transform.localPosition;
+            Hints.Hide(TaskHints[n]);
+            var b = GameObject.Need(Bases[n]).transform.localPosition;
             downArrow(b.X, b.Y + 1f);
         }
         ActionDownEvent?.Invoke();
@@ -106,7 +108,7 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
         Object.Destroy(this);
         GameObject.Need<scene2>("scene2").MachineBack();
         Hints.Hide("Arrow");
-        Hints.Hide("Arrow" + n);
+        Hints.Hide(TaskHints[n]);
     }
 
     protected override void OnMouseUp()
@@ -120,7 +122,7 @@ public sealed class s2_Drag1 : Behaviour, ICarriedByKeys
             wrongDrop.Answer(transform.position, pos, gameObject);
             transform.position = pos;
             Hints.Hide("Arrow");
-            Hints.Show("Arrow" + n);
+            Hints.Show(TaskHints[n]);
         }
         ActionUpEvent?.Invoke();
     }
