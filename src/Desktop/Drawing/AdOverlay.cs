@@ -26,8 +26,6 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
     static readonly Color Dim = new(24, 34, 72, 190);
     static readonly Color[] Confetti = [new(244, 92, 92, 255), new(126, 204, 244, 255), new(120, 200, 92, 255), new(255, 208, 64, 255)];
 
-    static readonly Engine.Color InkText = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
-
     // Design pixels of a 720-high view: the banner strip is 50 high, the card's panel 768 wide with an 86 high title band.
     internal static readonly OverlayLabel BannerLabel = new("ad.label", 22f, 360f, 40f, Shrink: true);
     internal static readonly OverlayLabel BannerBadgeLabel = new("ad.badge", 20f, 200f, 28f, Shrink: true);
@@ -37,11 +35,11 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
     internal static readonly OverlayLabel CloseHintLabel = new("ad.close_hint", 30f, 700f, 60f);
     internal static readonly OverlayLabel[] Labels = [BannerLabel, BannerBadgeLabel, CardLabel, VideoLabel, CardBadgeLabel, CloseHintLabel];
 
-    readonly TextMesh bannerLabel = Label(strings.Get(BannerLabel.Key), InkText, outlined: false);
+    readonly TextMesh bannerLabel = Label(strings.Get(BannerLabel.Key), TextInk, outlined: false);
     readonly TextMesh badgeLabel = Label(strings.Get(BannerBadgeLabel.Key), Engine.Color.white, outlined: true);
     readonly TextMesh cardTitle = Label(strings.Get(CardLabel.Key), Engine.Color.white, outlined: true);
     readonly TextMesh videoTitle = Label(strings.Get(VideoLabel.Key), Engine.Color.white, outlined: true);
-    readonly TextMesh closeHint = Label(strings.Get(CloseHintLabel.Key), InkText, outlined: false);
+    readonly TextMesh closeHint = Label(strings.Get(CloseHintLabel.Key), TextInk, outlined: false);
 
     // Where a language's badge already is its word for an advertisement, the word is not said twice.
     bool BannerSaysMore => bannerLabel.text != badgeLabel.text;
@@ -155,14 +153,6 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
     /// <summary>A large round close button: a coral disc with a white cross and a dark rim, on the panel's corner.</summary>
     static void DrawCloseButton(Vector2 centre, float radius, float u) => CloseBadge(centre, radius, radius * 0.24f, u);
 
-    static TextMesh Label(string text, Engine.Color color, bool outlined) => new()
-    {
-        text = text,
-        color = color,
-        outlineColor = outlined ? InkText : new Engine.Color(0, 0, 0, 0),
-        shadow = outlined,
-    };
-
     float Width(TextMesh label, OverlayLabel sizing, float u, in WorldView view)
     {
         sizing.Apply(label, u, view.PixelsPerUnit);
@@ -170,14 +160,6 @@ sealed class AdOverlay(TextTextures texts, StringTable strings)
         return texts.Get(label, label.text, view.PixelsPerUnit).Texture.Width;
     }
 
-    /// <summary>A label sized as <paramref name="sizing"/> says (<paramref name="u"/> pixels per design pixel), centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel sizing, float u, Vector2 centre, float outlinePixels, in WorldView view)
-    {
-        sizing.Apply(label, u, view.PixelsPerUnit);
-        label.outlineWidth = outlinePixels / view.PixelsPerUnit;
-        var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var dest = new Rectangle(centre.X, centre.Y, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(texture.Width / 2f, texture.Height / 2f), 0f, Color.White);
-    }
+    void Text(TextMesh label, OverlayLabel sizing, float u, Vector2 centre, float outlinePixels, in WorldView view) =>
+        DrawLabel(texts, label, sizing, centre, u, outlinePixels, view);
 }

@@ -22,9 +22,6 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
     static readonly Color BluePressed = new(50, 118, 200, 255);
     static readonly Color Gloss = new(255, 255, 255, 60);
 
-    static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
-    static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
-
     // The words' room keeps them clear of the close badge, the buttons and each other.
     internal static readonly OverlayLabel TitleLabel = new("gate.title", 64f, 640f, 84f, Shrink: true);
     internal static readonly OverlayLabel QuestionLabel = new("gate.question", 48f, 800f, 80f, Shrink: true);
@@ -36,11 +33,11 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
     static readonly OverlayLabel NumberLabel = new("", 92f, 160f, 130f);
 
     readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
-    readonly TextMesh question = Label("", Outline, outlined: false);
+    readonly TextMesh question = Label("", TextInk, outlined: false);
     readonly TextMesh[] numbers = NumberLabels();
     readonly TextMesh opening = Label(strings.Get(OpeningLabel.Key), TitleInk, outlined: true);
     readonly TextMesh notice = Label(strings.Get(NoticeLabel.Key), TitleInk, outlined: true);
-    readonly TextMesh noticeHint = Label(strings.Get(NoticeHintLabel.Key), Outline, outlined: false);
+    readonly TextMesh noticeHint = Label(strings.Get(NoticeHintLabel.Key), TextInk, outlined: false);
     readonly TextMesh ok = Label(strings.Get(OkLabel.Key), Engine.Color.white, outlined: true);
     int questionShown = -1, stepShown = -1;
     double questionSince;
@@ -133,22 +130,8 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
         }
     }
 
-    static TextMesh Label(string text, Engine.Color color, bool outlined) => new()
-    {
-        text = text,
-        color = color,
-        outlineColor = outlined ? Outline : new Engine.Color(0, 0, 0, 0),
-        shadow = outlined,
-    };
-
-    static void DrawCard(in GateBox card, Vector2 origin, float u)
-    {
-        var box = new Rectangle(origin.X + card.X, origin.Y + card.Y, card.Width, card.Height);
-        float roundness = 40f * u / (MathF.Min(box.Width, box.Height) / 2f);
-        Raylib.DrawRectangleRounded(box with { Y = box.Y + 12f * u }, roundness, 12, Shade);
-        Raylib.DrawRectangleRounded(Grow(box, 6f * u), roundness, 12, Ink);
-        Raylib.DrawRectangleRounded(box, roundness, 12, Cream);
-    }
+    static void DrawCard(in GateBox card, Vector2 origin, float u) =>
+        Card(new Rectangle(origin.X + card.X, origin.Y + card.Y, card.Width, card.Height), u);
 
     static void DrawClose(in GateCircle badge, Vector2 origin, float u) =>
         CloseBadge(origin + badge.Centre, badge.Radius, 10f * u, u);
@@ -163,14 +146,6 @@ sealed class GateOverlay(TextTextures texts, StringTable strings)
         Text(ok, OkLabel, origin + button.Centre, u, view);
     }
 
-    /// <summary>A label sized as <paramref name="sizing"/> says, centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel sizing, Vector2 centre, float u, in WorldView view, float scale = 1f)
-    {
-        sizing.Apply(label, u, view.PixelsPerUnit);
-        label.outlineWidth = 5f * u / view.PixelsPerUnit;
-        var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var dest = new Rectangle(centre.X, centre.Y, texture.Width * scale, texture.Height * scale);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(dest.Width / 2f, dest.Height / 2f), 0f, Color.White);
-    }
+    void Text(TextMesh label, OverlayLabel sizing, Vector2 centre, float u, in WorldView view, float scale = 1f) =>
+        DrawLabel(texts, label, sizing, centre, u, 5f * u, view, scale);
 }

@@ -19,9 +19,6 @@ sealed class ParentsOverlay(TextTextures texts, StringTable strings)
     static readonly Color MusicFill = new(96, 170, 255, 255);
     static readonly Color EffectsFill = new(255, 140, 38, 255);
 
-    static readonly Engine.Color TitleInk = new(1f, 0.57f, 0.17f, 1f);
-    static readonly Engine.Color Outline = new(62f / 255f, 44f / 255f, 72f / 255f, 1f);
-
     // A row's label is centred in the room between the card's edge and its control.
     internal static readonly OverlayLabel TitleLabel = new("parents.title", 64f, 640f, 90f, Shrink: true);
     internal static readonly OverlayLabel MusicLabel = new("parents.music", 42f, 270f, 70f, Shrink: true);
@@ -30,9 +27,9 @@ sealed class ParentsOverlay(TextTextures texts, StringTable strings)
     internal static readonly OverlayLabel[] Labels = [TitleLabel, MusicLabel, EffectsLabel, FullScreenLabel];
 
     readonly TextMesh title = Label(strings.Get(TitleLabel.Key), TitleInk, outlined: true);
-    readonly TextMesh music = Label(strings.Get(MusicLabel.Key), Outline, outlined: false);
-    readonly TextMesh effects = Label(strings.Get(EffectsLabel.Key), Outline, outlined: false);
-    readonly TextMesh fullScreen = Label(strings.Get(FullScreenLabel.Key), Outline, outlined: false);
+    readonly TextMesh music = Label(strings.Get(MusicLabel.Key), TextInk, outlined: false);
+    readonly TextMesh effects = Label(strings.Get(EffectsLabel.Key), TextInk, outlined: false);
+    readonly TextMesh fullScreen = Label(strings.Get(FullScreenLabel.Key), TextInk, outlined: false);
 
     public void Draw(ParentsPanel panel, Volumes volumes, bool isFullScreen, in WorldView view)
     {
@@ -53,22 +50,8 @@ sealed class ParentsOverlay(TextTextures texts, StringTable strings)
         DrawClose(layout.Close, origin, u);
     }
 
-    static TextMesh Label(string text, Engine.Color color, bool outlined) => new()
-    {
-        text = text,
-        color = color,
-        outlineColor = outlined ? Outline : new Engine.Color(0, 0, 0, 0),
-        shadow = outlined,
-    };
-
-    static void DrawCard(in GateBox card, Vector2 origin, float u)
-    {
-        var box = new Rectangle(origin.X + card.X, origin.Y + card.Y, card.Width, card.Height);
-        float roundness = 40f * u / (MathF.Min(box.Width, box.Height) / 2f);
-        Raylib.DrawRectangleRounded(box with { Y = box.Y + 12f * u }, roundness, 12, Shade);
-        Raylib.DrawRectangleRounded(Grow(box, 6f * u), roundness, 12, Ink);
-        Raylib.DrawRectangleRounded(box, roundness, 12, Cream);
-    }
+    static void DrawCard(in GateBox card, Vector2 origin, float u) =>
+        Card(new Rectangle(origin.X + card.X, origin.Y + card.Y, card.Width, card.Height), u);
 
     static void DrawSlider(in PanelSlider slider, int level, Color fill, bool held, Vector2 origin, float u)
     {
@@ -100,14 +83,6 @@ sealed class ParentsOverlay(TextTextures texts, StringTable strings)
     static void DrawClose(in GateCircle badge, Vector2 origin, float u) =>
         CloseBadge(origin + badge.Centre, badge.Radius, 10f * u, u);
 
-    /// <summary>A label sized as <paramref name="sizing"/> says, centred on a window point.</summary>
-    void Text(TextMesh label, OverlayLabel sizing, Vector2 centre, float u, in WorldView view)
-    {
-        sizing.Apply(label, u, view.PixelsPerUnit);
-        label.outlineWidth = 5f * u / view.PixelsPerUnit;
-        var texture = texts.Get(label, label.text, view.PixelsPerUnit).Texture;
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        var dest = new Rectangle(centre.X, centre.Y, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(texture.Width / 2f, texture.Height / 2f), 0f, Color.White);
-    }
+    void Text(TextMesh label, OverlayLabel sizing, Vector2 centre, float u, in WorldView view) =>
+        DrawLabel(texts, label, sizing, centre, u, 5f * u, view);
 }
