@@ -107,20 +107,6 @@ public class SynthRenderedSoundTests
         Assert.InRange(Rms(pcm, 0.1, 0.4) / Peak(pcm), rmsOverPeak - tolerance, rmsOverPeak + tolerance);
     }
 
-    /// <summary>The amplitude of one frequency over the window (Goertzel), in sample units.</summary>
-    static double Amplitude(short[] pcm, double from, double to, double hz)
-    {
-        int a = (int)(from * Rate), b = Math.Min(pcm.Length, (int)(to * Rate));
-        double k = 2 * Math.Cos(2 * Math.PI * hz / Rate), s1 = 0, s2 = 0;
-        for (int i = a; i < b; i++)
-        {
-            double s0 = pcm[i] + k * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return 2 * Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - k * s1 * s2)) / (b - a);
-    }
-
     [Theory]
     // Second and third harmonic over the fundamental: a triangle and a square are symmetric (no even harmonics) and
     // fall as 1/n² and 1/n; a saw has every harmonic at 1/n. A lopsided shape would sound hollow or buzzy instead.

@@ -31,4 +31,18 @@ static class SynthTestSounds
         for (int i = from; i < to; i++) sum += (double)pcm[i] * pcm[i];
         return Math.Sqrt(sum / Math.Max(1, to - from));
     }
+
+    /// <summary>The amplitude of one frequency over a window of seconds (Goertzel), in sample units.</summary>
+    public static double Amplitude(short[] pcm, double from, double to, double hz, int sampleRate = Synthesizer.SampleRate)
+    {
+        int a = (int)(from * sampleRate), b = Math.Min(pcm.Length, (int)(to * sampleRate));
+        double k = 2 * Math.Cos(2 * Math.PI * hz / sampleRate), s1 = 0, s2 = 0;
+        for (int i = a; i < b; i++)
+        {
+            double s0 = pcm[i] + k * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return 2 * Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - k * s1 * s2)) / (b - a);
+    }
 }

@@ -10,20 +10,6 @@ public class SynthToneShapingTests
     static short[] Tone(string wave, int hz, string extra) =>
         Render($$"""{ "layers": [ { "wave": "{{wave}}", "freq": {{hz}}, "duration": 0.6{{extra}} } ] }""");
 
-    /// <summary>The amplitude of one frequency over a window (Goertzel), in sample units.</summary>
-    static double Amplitude(short[] pcm, double from, double to, double hz)
-    {
-        int a = (int)(from * Rate), b = Math.Min(pcm.Length, (int)(to * Rate));
-        double k = 2 * Math.Cos(2 * Math.PI * hz / Rate), s1 = 0, s2 = 0;
-        for (int i = a; i < b; i++)
-        {
-            double s0 = pcm[i] + k * s1 - s2;
-            s2 = s1;
-            s1 = s0;
-        }
-        return 2 * Math.Sqrt(Math.Max(0, s1 * s1 + s2 * s2 - k * s1 * s2)) / (b - a);
-    }
-
     /// <summary>Cycles per second over a window, from rising zero crossings.</summary>
     static double Pitch(short[] pcm, double from, double to)
     {
