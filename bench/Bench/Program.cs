@@ -10,6 +10,7 @@ using Bench;
 //   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
 //                    in turn; filled pixels, resident memory; then the longest frames around resizes,
 //                    full-screen toggles and a scene change
+//   fill [N]         the pixels one frame of each scene fills, at both sizes, with its N largest draw calls
 //   stalls           only the last part of frames, from a fresh window
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
@@ -21,6 +22,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-headless"] = _ => HeadlessScenesBench.Run(),
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
+    ["fill"] = a => FillBench.Run(Int(a, 0, 8)),
     ["stalls"] = _ => FrameBench.RunStalls(),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
@@ -31,10 +33,10 @@ var all = new Dictionary<string, Func<string[], int>>
 };
 if (args.Length == 0 || !all.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|stalls|memory|startup|window> [arguments]");
+    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|fill|stalls|memory|startup|window> [arguments]");
     return 2;
 }
-if (args[0] is "frames" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
+if (args[0] is "frames" or "fill" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
 {
     Console.Error.WriteLine($"{Desktop.DesktopPlatform.NoWindowMessage} ({reason})");
     return 1;

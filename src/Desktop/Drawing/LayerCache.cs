@@ -5,17 +5,25 @@ using Color = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>
-/// The scene's backdrop layers composed into one picture. The items at the back of the draw list that have not
-/// moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames (sky, hills,
-/// sea, quay) are painted once into a window-sized texture over the background colour; from then on that one
-/// opaque texture stands in for the clear and for all of them, until any of them, the view, the background or
-/// the art changes. A camera pan or a resize simply draws everything as before until the view has held still as
-/// long. The texture is composed so its alpha stays 1 everywhere, so drawing it is the same as drawing the layers.
+/// The scene's still layers composed into one picture. The sprites <see cref="StillLayers"/> picks (those that
+/// have not moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames and
+/// that nothing moving behind them reaches: sky, hills, sea, quay) are painted once into a window-sized texture
+/// over the background colour; from then on that one opaque texture stands in for the clear and for all of
+/// them, and only the rest is drawn over it, until any of them, the view, the background or the art changes,
+/// or something moving behind one of them comes to overlap it. A camera pan or a resize simply draws everything
+/// as before until the view has held still as long. The texture is composed so its alpha stays 1 everywhere,
+/// so drawing it is the same as drawing the layers.
 /// </summary>
 sealed class LayerCache : IDisposable
 {
-    /// <summary>Fewer layers than this are not worth a texture of the window's size.</summary>
-    public const int MinLayers = 3;
+    /// <summary>
+    /// The picked layers must cover at least this many views' worth of pixels between them: drawing the picture
+    /// fills the whole view once, which a few small sprites do not repay.
+    /// </summary>
+    public const float MinCover = 1.25f;
+
+    /// <summary>Frames the same layers must be picked before they are composed (each composing is one more drawing of them).</summary>
+    public const int PickSteadyFrames = 8;
 
     // GL blend factors: colour blends as usual, alpha adds up to 1 over the opaque background.
     const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
@@ -23,37 +31,63 @@ sealed class LayerCache : IDisposable
     readonly StillLayers still = new();
     RenderTexture2D target;
     bool hasTarget;
-    int cached;
+    Rectangle[] bounds = new Rectangle[64];
     ViewKey cachedView;
     ViewKey lastView;
     int viewSteadyFor;
 
-    /// <summary>Leading items the composed picture stands for this frame (0: draw everything).</summary>
-    public int Covered { get; private set; }
+    /// <summary>
+    /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
+    /// everything); the painter leaves them out.
+    /// </summary>
+    public ReadOnlySpan<bool> Covered => still.HasMembers ? still.Members : default;
+
+    /// <summary>True while the picture stands in for the clear.</summary>
+    public bool Active => still.HasMembers;
 
     /// <summary>
-    /// Before the frame's drawing begins: follows which back layers hold still and, when enough of them do,
-    /// composes them (a frame that composes draws them twice: once into the texture, once from it).
+    /// Before the frame's drawing begins: follows which layers hold still and, when enough of them do, composes
+    /// them (a frame that composes draws them twice: once into the texture, once from it).
     /// </summary>
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
     {
-        int stillCount = still.Track(items);
+        if (bounds.Length < items.Length) Array.Resize(ref bounds, Math.Max(items.Length, bounds.Length * 2));
+        for (int i = 0; i < items.Length; i++) bounds[i] = DrawListPainter.Bounds(items[i], view);
+        var frameBounds = bounds.AsSpan(0, items.Length);
+        int picked = still.Track(items, frameBounds);
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
         var key = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, artVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = key;
-        if (cached > 0 && (cached > stillCount || key != cachedView)) cached = 0;
+        if (still.HasMembers && (key != cachedView || !still.StillHolds(frameBounds))) still.Drop();
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
-        if (cached == 0 && stillCount >= MinLayers && viewSteadyFor >= StillLayers.StableFrames)
-            Compose(painter, items[..stillCount], view, background, key);
-        Covered = cached;
+        if (!still.HasMembers && picked > 0 && viewSteadyFor >= StillLayers.StableFrames && still.PickSteadyFor >= PickSteadyFrames
+            && Cover(still.Picked, frameBounds, view.Viewport) >= MinCover)
+        {
+            Compose(painter, items, still.Picked, view, background, key);
+        }
+    }
+
+    /// <summary>How many views' worth of pixels the picked items cover, each clipped to the view.</summary>
+    static float Cover(ReadOnlySpan<bool> picked, ReadOnlySpan<Rectangle> bounds, Viewport viewport)
+    {
+        double sum = 0;
+        for (int i = 0; i < picked.Length; i++)
+        {
+            if (!picked[i]) continue;
+            var r = bounds[i];
+            float w = Math.Min(r.X + r.Width, viewport.X + viewport.Width) - Math.Max(r.X, viewport.X);
+            float h = Math.Min(r.Y + r.Height, viewport.Y + viewport.Height) - Math.Max(r.Y, viewport.Y);
+            if (w > 0 && h > 0) sum += (double)w * h;
+        }
+        return (float)(sum / Math.Max(1.0, (double)viewport.Width * viewport.Height));
     }
 
     /// <summary>Draws the composed picture over the viewport (in place of the clear and the covered layers).</summary>
     public void Draw(Viewport viewport, DrawRecording? recording)
     {
-        if (Covered == 0) return;
+        if (!still.HasMembers) return;
         var tex = target.Texture;
         // Render textures are stored upside down.
         var source = new Rectangle(viewport.X, tex.Height - viewport.Y - viewport.Height, viewport.Width, -viewport.Height);
@@ -68,7 +102,7 @@ sealed class LayerCache : IDisposable
         hasTarget = false;
     }
 
-    void Compose(DrawListPainter painter, ReadOnlySpan<DrawItem> layers, in WorldView view, Color background, ViewKey key)
+    void Compose(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> picked, in WorldView view, Color background, ViewKey key)
     {
         int w = key.ScreenWidth, h = key.ScreenHeight;
         if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
@@ -88,11 +122,11 @@ sealed class LayerCache : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
-        painter.Paint(layers, view);
+        painter.Paint(items, view, picked, onlyThese: true);
         painter.Recording = recording;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        cached = layers.Length;
+        still.Adopt();
         cachedView = key;
     }
 

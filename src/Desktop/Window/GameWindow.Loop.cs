@@ -115,14 +115,14 @@ sealed partial class GameWindow
         var background = Background();
         if (runtime.LoadPending) fade.Capture(Painter, drawList.Items, view, background);
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
-        var items = drawList.Items[layers.Covered..];
+        var items = drawList.Items;
 
         Raylib.BeginDrawing();
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
         {
             Raylib.ClearBackground(background);
             layers.Draw(viewport, Painter.Recording);
-            Painter.Paint(items, view);
+            Painter.Paint(items, view, layers.Covered);
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
@@ -131,11 +131,11 @@ sealed partial class GameWindow
         else
         {
             Raylib.ClearBackground(BarColor);
-            if (layers.Covered == 0)
+            if (!layers.Active)
                 Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             layers.Draw(viewport, Painter.Recording);
-            Painter.Paint(items, view);
+            Painter.Paint(items, view, layers.Covered);
             fade.Draw(viewport);
             Raylib.EndScissorMode();
             // The banner has its own strip beside the view, and a card covers the whole window.
