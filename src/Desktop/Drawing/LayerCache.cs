@@ -112,7 +112,7 @@ sealed class LayerCache : IDisposable
         }
         if (!hasTarget)
         {
-            target = Raylib.LoadRenderTexture(w, h);
+            target = LoadColourTarget(w, h);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
             hasTarget = true;
         }
@@ -128,6 +128,30 @@ sealed class LayerCache : IDisposable
         Raylib.EndTextureMode();
         still.Adopt();
         cachedView = key;
+    }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: the layers are drawn in order and never depth-tested, so the
+    /// depth buffer raylib's own render textures carry would be a second window's worth of memory for nothing.
+    /// </summary>
+    static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height); // the driver wants more than colour: take raylib's own
     }
 
     readonly record struct ViewKey(Viewport Viewport, System.Numerics.Vector2 Camera, float PixelsPerUnit, uint Background,
