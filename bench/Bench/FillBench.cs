@@ -14,10 +14,11 @@ static class FillBench
 {
     static readonly (int Width, int Height)[] Sizes = [(1280, 720), (2560, 1440)];
     const int SceneCount = 8;
-    const int Moments = 3;
-    const int FramesBetween = 40;
+    const int Moments = 10;
+    const int FramesBetween = 30;
 
-    public static int Run(int listed)
+    /// <param name="only">One scene to measure, or -1 for all.</param>
+    public static int Run(int listed, int only = -1)
     {
         var options = HostOptions.Parse(["--scene", "0", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
@@ -31,6 +32,7 @@ static class FillBench
                 FrameBench.Settle(game);
                 for (int scene = 0; scene < SceneCount; scene++)
                 {
+                    if (only >= 0 && scene != only) continue;
                     if (game.SceneIndex != scene)
                     {
                         game.RequestScene(scene);
@@ -38,6 +40,7 @@ static class FillBench
                         FrameBench.Settle(game);
                     }
                     var fills = new List<double>();
+                    var calls = new List<int>();
                     var recording = new DrawRecording();
                     for (int m = 0; m < Moments; m++)
                     {
@@ -48,8 +51,12 @@ static class FillBench
                         game.Painter.Recording = null;
                         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                         fills.Add(recording.FilledPixels(w, h) / ((double)w * h));
+                        calls.Add(recording.Count);
                     }
                     Console.WriteLine(Invariant($"{width}x{height} scene {scene}: filled {Spread(fills, "0.00")}x the window over {Moments} moments; last: {recording.Count} calls"));
+                    var each = new System.Text.StringBuilder("    moments (filled/calls):");
+                    for (int m = 0; m < fills.Count; m++) each.Append(Invariant($" {fills[m]:0.00}/{calls[m]}"));
+                    Console.WriteLine(each.ToString());
                     foreach (var line in recording.Largest(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), listed))
                         Console.WriteLine("    " + line);
                 }

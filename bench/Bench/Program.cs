@@ -10,7 +10,8 @@ using Bench;
 //   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
 //                    in turn; filled pixels, resident memory; then the longest frames around resizes,
 //                    full-screen toggles and a scene change
-//   fill [N]         the pixels one frame of each scene fills, at both sizes, with its N largest draw calls
+//   fill [N] [S]     the pixels one frame of each scene (or only scene S) fills at both sizes, at ten moments,
+//                    with the N largest draw calls of the last
 //   stalls           only the last part of frames, from a fresh window
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
@@ -22,7 +23,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-headless"] = _ => HeadlessScenesBench.Run(),
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
-    ["fill"] = a => FillBench.Run(Int(a, 0, 8)),
+    ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
     ["stalls"] = _ => FrameBench.RunStalls(),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),

@@ -22,6 +22,9 @@ sealed class LayerCache : IDisposable
     /// </summary>
     public const float MinCover = 1.25f;
 
+    /// <summary>A picture is composed again, taking in more layers, when they cover this many views' worth more.</summary>
+    public const float MoreCover = 0.1f;
+
     /// <summary>Frames the same layers must be picked before they are composed (each composing is one more drawing of them).</summary>
     public const int PickSteadyFrames = 8;
 
@@ -35,6 +38,8 @@ sealed class LayerCache : IDisposable
     ViewKey cachedView;
     ViewKey lastView;
     int viewSteadyFor;
+    float composedCover;
+    int pickSteadyWhenChecked;
 
     /// <summary>
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
@@ -62,11 +67,19 @@ sealed class LayerCache : IDisposable
         lastView = key;
         if (still.HasMembers && (key != cachedView || !still.StillHolds(frameBounds))) still.Drop();
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
-        if (!still.HasMembers && picked > 0 && viewSteadyFor >= StillLayers.StableFrames && still.PickSteadyFor >= PickSteadyFrames
-            && Cover(still.Picked, frameBounds, view.Viewport) >= MinCover)
+        if (picked == 0 || viewSteadyFor < StillLayers.StableFrames) return;
+        if (!still.HasMembers)
         {
-            Compose(painter, items, still.Picked, view, background, key);
+            float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
+            if (cover >= MinCover) Compose(painter, items, still.Picked, view, background, key, cover);
         }
+        else if (still.PickSteadyFor == StillLayers.StableFrames && still.PickSteadyFor != pickSteadyWhenChecked)
+        {
+            // Layers left out after something passed over them have held still and clear again since: take them in.
+            float cover = Cover(still.Picked, frameBounds, view.Viewport);
+            if (cover >= composedCover + MoreCover) Compose(painter, items, still.Picked, view, background, key, cover);
+        }
+        pickSteadyWhenChecked = still.PickSteadyFor;
     }
 
     /// <summary>How many views' worth of pixels the picked items cover, each clipped to the view.</summary>
@@ -102,7 +115,7 @@ sealed class LayerCache : IDisposable
         hasTarget = false;
     }
 
-    void Compose(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> picked, in WorldView view, Color background, ViewKey key)
+    void Compose(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> picked, in WorldView view, Color background, ViewKey key, float cover)
     {
         int w = key.ScreenWidth, h = key.ScreenHeight;
         if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
@@ -128,6 +141,7 @@ sealed class LayerCache : IDisposable
         Raylib.EndTextureMode();
         still.Adopt();
         cachedView = key;
+        composedCover = cover;
     }
 
     /// <summary>
