@@ -29,7 +29,7 @@ static class WindowHost
     {
         game = null;
         // On X11 raylib kills the process when there is no display, so X is asked first; elsewhere raylib says so itself.
-        if (!DesktopPlatform.Current.CanTryWindow(out _))
+        if (!DesktopPlatform.Current.HoldForWindow(out _))
         {
             Console.Error.WriteLine(DesktopPlatform.NoWindowMessage);
             return 1;
@@ -53,6 +53,10 @@ static class WindowHost
             preparing.GetAwaiter().GetResult().Item1?.Session.Dispose();
             Console.Error.WriteLine(MissingWindowLibraryMessage);
             return 1;
+        }
+        finally
+        {
+            DesktopPlatform.Current.WindowOpened();
         }
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (!opened)
