@@ -71,7 +71,7 @@ static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
-        start.WakeFirstScene(planned);
+        start.TakeOver();
         game = new GameWindow(start, options, settings);
         return 0;
     }
