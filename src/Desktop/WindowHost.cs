@@ -58,6 +58,8 @@ static class WindowHost
         {
             DesktopPlatform.Current.WindowOpened();
         }
+        // While the worker finishes the first scene, the main thread has the drawing code compiled.
+        if (opened) DrawWarmUp.Run();
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (!opened)
         {

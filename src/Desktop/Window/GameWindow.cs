@@ -154,6 +154,8 @@ sealed partial class GameWindow : IDisposable
     {
         sceneArtDue = false;
         var used = SceneArt.Of(runtime);
+        // The first frame's words are drawn while its art is still being rasterised on the other cores.
+        if (!firstFrameDone) Painter.MakeTexts(drawList.Items, CurrentView());
         art.EnsureReady(used.Collections);
         StartupMarks.Mark("scene art uploaded");
         if (firstFrameDone)
