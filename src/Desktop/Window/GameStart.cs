@@ -27,7 +27,7 @@ sealed class GameStart
     public SpriteArt Art { get; }
     public TextTextures Texts { get; }
 
-    /// <summary>The window's icon, rasterised behind the first scene's art; set once the first frame is up.</summary>
+    /// <summary>The window's icon, rasterised on a worker; set once the first frame is up.</summary>
     public Task<RgbaImage?> Icon { get; }
 
     /// <summary>Null with one line in <paramref name="problem"/> when an option or file is wrong.</summary>
@@ -60,11 +60,7 @@ sealed class GameStart
         art.Prefetch(SceneArt.Of(runtime).Collections, FirstSceneParallelism);
         // The main thread takes the runtime over; a pooled worker must not keep it as its current game.
         runtime.LeaveThread();
-        // The icon waits for the first scene's art: the art is on the way to the first frame, the icon is not.
-        var icon = head is null
-            ? Task.Run(WindowIcon.Rasterize)
-            : Task.WhenAll(head.Pending.Values).ContinueWith(_ => WindowIcon.Rasterize(), TaskScheduler.Default);
-        return new GameStart(session, audio, new TextTextures(font), art, icon);
+        return new GameStart(session, audio, new TextTextures(font), art, WindowIcon.Rasterized());
     }
 
     /// <summary>On the main thread, once the window is open: the game plays on this thread from now on.</summary>
