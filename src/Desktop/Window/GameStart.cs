@@ -34,17 +34,21 @@ sealed class GameStart
     /// <param name="early">The head start on the first scene's art, if there is one.</param>
     public static GameStart? Prepare(HostOptions options, Viewport planned, Task<EarlyArt?> early, out string? problem)
     {
+        var fonts = Task.Run(OpenFont);
         var session = Session.Create(options, out int startIndex, out problem);
-        if (session is null) return null;
+        if (session is null)
+        {
+            fonts.GetAwaiter().GetResult().Font?.Dispose();
+            return null;
+        }
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
         var audio = new RaylibAudio(runtime.Assets.Clips) { Verbose = options.Verbose };
         runtime.Audio = audio;
         runtime.App.screenWidth = planned.Width;
         runtime.App.screenHeight = planned.Height;
-        var fontPath = FontLocator.FindTrueTypeFont();
-        TextRasterizer? font = null;
-        if (fontPath is not null && (font = TextRasterizer.Open(fontPath)) is null)
+        var (fontPath, font) = fonts.GetAwaiter().GetResult();
+        if (fontPath is not null && font is null)
         {
             problem = $"{ContentFolder.Shown(fontPath)}: the font file is damaged (it is not a TrueType font that can be read)";
             session.Dispose();
@@ -62,6 +66,27 @@ sealed class GameStart
         runtime.LeaveThread();
         return new GameStart(session, audio, new TextTextures(font), art, WindowIcon.Rasterized());
     }
+
+    /// <summary>
+    /// The game's font, opened beside the session, with its first words drawn and thrown away: the text code's
+    /// first run is slow (tens of milliseconds), and otherwise the first frame's words would pay for it on the
+    /// main thread. Null font with a path: the file is not a font that can be read.
+    /// </summary>
+    static (string? Path, TextRasterizer? Font) OpenFont()
+    {
+        var path = FontLocator.FindTrueTypeFont();
+        var font = path is null ? null : TextRasterizer.Open(path);
+        font?.Render(WarmUpWords, new TextStyle
+        {
+            PixelSize = 32f,
+            OutlineWidth = 2f,
+            Shadow = new TextShadow(new SkiaSharp.SKColor(0, 0, 0, 110), 2f, 2f, 1f),
+            Letters = new LetterStyles([SkiaSharp.SKColors.Orange], [4f], [0.05f]),
+        });
+        return (path, font);
+    }
+
+    const string WarmUpWords = "Little Restorers";
 
     /// <summary>On the main thread, once the window is open: the game plays on this thread from now on.</summary>
     public void TakeOver() => Session.Runtime.MakeCurrent();
