@@ -9,7 +9,8 @@ namespace Desktop;
 static partial class DisplayCheck
 {
     const string X11 = "libX11.so.6";
-    const int RetriesOfANamedDisplay = 10, RetryPauseMs = 100;
+    // A second in all, asked often: a server starting over answers again within tens of milliseconds.
+    const int RetriesOfANamedDisplay = 50, RetryPauseMs = 20;
 
     /// <summary>The connection <see cref="Hold"/> keeps open until <see cref="LetGo"/>, or zero.</summary>
     static IntPtr held;

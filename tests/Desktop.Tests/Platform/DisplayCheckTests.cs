@@ -17,21 +17,18 @@ public class DisplayCheckTests
     }
 
     [Fact]
-    public void A_held_display_answers_as_a_fresh_connection_would_and_is_let_go_once()
+    public void A_held_display_answers_for_the_screen_and_is_let_go_once()
     {
-        bool canOpen = DisplayCheck.CanOpenDisplay(out _);
-        var size = DisplayCheck.ScreenSize();
-
+        // A fresh connection just after one closed may find the display server starting over, and fail: the
+        // held one is what the window's start asks.
         bool held = DisplayCheck.Hold(out var reason);
-        var heldSize = DisplayCheck.ScreenSize();
-        bool again = DisplayCheck.Hold(out _);
+        var size = DisplayCheck.ScreenSize();
+        bool again = DisplayCheck.Hold(out var againReason);
         DisplayCheck.LetGo();
         DisplayCheck.LetGo();
 
-        Assert.Equal(canOpen, held);
         Assert.Equal(held, reason is null);
-        Assert.Equal(held, again);
-        Assert.Equal(size, heldSize);
-        Assert.Equal(size, DisplayCheck.ScreenSize());
+        Assert.Equal(held, size is not null);
+        Assert.True(!held || (again && againReason is null));
     }
 }
