@@ -66,14 +66,19 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
 
     /// <param name="marked">One flag per item, or empty; with <paramref name="onlyThese"/> only the marked items
     /// are drawn, without it every item but those (the still layers composed into one picture).</param>
-    public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked = default, bool onlyThese = false)
+    /// <param name="fromMarked">With <paramref name="onlyThese"/>: the marked items are drawn from this one
+    /// (counting marked items only) up to <paramref name="toMarked"/>, the others still hiding what they cover.</param>
+    public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked = default, bool onlyThese = false,
+        int fromMarked = 0, int toMarked = int.MaxValue)
     {
         DrawCalls = 0;
         HiddenPixels = 0;
         occluders.Gather(items, view, art, marked, onlyThese);
+        int ordinal = -1;
         for (int i = 0; i < items.Length; i++)
         {
             if (Occluders.Skipped(i, marked, onlyThese)) continue;
+            if (onlyThese && (++ordinal < fromMarked || ordinal >= toMarked)) continue;
             ref readonly var item = ref items[i];
             switch (item.kind)
             {

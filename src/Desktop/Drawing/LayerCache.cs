@@ -7,8 +7,8 @@ namespace Desktop;
 /// <summary>
 /// The scene's still layers composed into one picture. The sprites <see cref="StillLayers"/> picks (those that
 /// have not moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames and
-/// that nothing moving behind them reaches: sky, hills, sea, quay) are painted once into a window-sized texture
-/// over the background colour; from then on that one opaque texture stands in for the clear and for all of
+/// that nothing moving behind them reaches: sky, hills, sea, quay) are painted into a window-sized texture over
+/// the background colour, a part each frame over a few frames; from then on that one opaque texture stands in for the clear and for all of
 /// them, and only the rest is drawn over it, until any of them, the view, the background or the art changes,
 /// or something moving behind one of them comes to overlap it. A camera pan or a resize simply draws everything
 /// as before until the view has held still as long. The texture is composed so its alpha stays 1 everywhere,
@@ -28,6 +28,9 @@ sealed class LayerCache : IDisposable
     /// <summary>Frames the same layers must be picked before they are composed (each composing is one more drawing of them).</summary>
     public const int PickSteadyFrames = 8;
 
+    /// <summary>How much of the picture's layers is painted into it per frame, in views' worth of pixels.</summary>
+    public const float CoverPerFrame = 0.5f;
+
     // GL blend factors: colour blends as usual, alpha adds up to 1 over the opaque background.
     const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
 
@@ -39,20 +42,21 @@ sealed class LayerCache : IDisposable
     ViewKey lastView;
     int viewSteadyFor;
     float composedCover;
+    int built; // how many of the picture's layers are painted into it so far
     int pickSteadyWhenChecked;
 
     /// <summary>
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
     /// everything); the painter leaves them out.
     /// </summary>
-    public ReadOnlySpan<bool> Covered => still.HasMembers ? still.Members : default;
+    public ReadOnlySpan<bool> Covered => Active ? still.Members : default;
 
     /// <summary>True while the picture stands in for the clear.</summary>
-    public bool Active => still.HasMembers;
+    public bool Active => still.HasMembers && built == still.MemberCount;
 
     /// <summary>
     /// Before the frame's drawing begins: follows which layers hold still and, when enough of them do, composes
-    /// them (a frame that composes draws them twice: once into the texture, once from it).
+    /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
     {
@@ -66,18 +70,27 @@ sealed class LayerCache : IDisposable
         viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = key;
         if (still.HasMembers && (key != cachedView || !still.StillHolds(frameBounds))) still.Drop();
+        if (still.HasMembers && !Active)
+        {
+            Build(painter, items, frameBounds, view);
+            return;
+        }
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         if (picked == 0 || viewSteadyFor < StillLayers.StableFrames) return;
         if (!still.HasMembers)
         {
             float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
-            if (cover >= MinCover) Compose(painter, items, still.Picked, view, background, key, cover);
+            if (cover >= MinCover) Start(painter, items, frameBounds, view, background, key, cover);
         }
         else if (still.PickSteadyFor == StillLayers.StableFrames && still.PickSteadyFor != pickSteadyWhenChecked)
         {
             // Layers left out after something passed over them have held still and clear again since: take them in.
             float cover = Cover(still.Picked, frameBounds, view.Viewport);
-            if (cover >= composedCover + MoreCover) Compose(painter, items, still.Picked, view, background, key, cover);
+            if (cover >= composedCover + MoreCover)
+            {
+                still.Drop();
+                Start(painter, items, frameBounds, view, background, key, cover);
+            }
         }
         pickSteadyWhenChecked = still.PickSteadyFor;
     }
@@ -100,7 +113,7 @@ sealed class LayerCache : IDisposable
     /// <summary>Draws the composed picture over the viewport (in place of the clear and the covered layers).</summary>
     public void Draw(Viewport viewport, DrawRecording? recording)
     {
-        if (!still.HasMembers) return;
+        if (!Active) return;
         var tex = target.Texture;
         // Render textures are stored upside down.
         var source = new Rectangle(viewport.X, tex.Height - viewport.Y - viewport.Height, viewport.Width, -viewport.Height);
@@ -115,7 +128,9 @@ sealed class LayerCache : IDisposable
         hasTarget = false;
     }
 
-    void Compose(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<bool> picked, in WorldView view, Color background, ViewKey key, float cover)
+    /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
+    void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
+        ViewKey key, float cover)
     {
         int w = key.ScreenWidth, h = key.ScreenHeight;
         if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
@@ -131,17 +146,42 @@ sealed class LayerCache : IDisposable
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
+        Raylib.EndTextureMode();
+        still.Adopt();
+        built = 0;
+        cachedView = key;
+        composedCover = cover;
+        Build(painter, items, frameBounds, view);
+    }
+
+    /// <summary>
+    /// Paints the next of the picture's layers into it, about <see cref="CoverPerFrame"/> views' worth, so that
+    /// no frame carries the whole composing; the layers are drawn as usual until the picture is done.
+    /// </summary>
+    void Build(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view)
+    {
+        var members = still.Members;
+        int from = built, to = built, ordinal = -1;
+        double budget = CoverPerFrame * Math.Max(1.0, (double)view.Viewport.Width * view.Viewport.Height), spent = 0;
+        for (int i = 0; i < members.Length && (to == from || spent < budget); i++)
+        {
+            if (!members[i] || ++ordinal < from) continue;
+            var r = frameBounds[i];
+            float w = Math.Min(r.X + r.Width, view.Viewport.X + view.Viewport.Width) - Math.Max(r.X, view.Viewport.X);
+            float h = Math.Min(r.Y + r.Height, view.Viewport.Y + view.Viewport.Height) - Math.Max(r.Y, view.Viewport.Y);
+            if (w > 0 && h > 0) spent += (double)w * h;
+            to = ordinal + 1;
+        }
+        Raylib.BeginTextureMode(target);
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
-        painter.Paint(items, view, picked, onlyThese: true);
+        painter.Paint(items, view, members, onlyThese: true, from, to);
         painter.Recording = recording;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        still.Adopt();
-        cachedView = key;
-        composedCover = cover;
+        built = to;
     }
 
     /// <summary>

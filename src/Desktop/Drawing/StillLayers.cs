@@ -46,6 +46,8 @@ sealed class StillLayers
 
     public bool HasMembers => memberCount > 0;
 
+    public int MemberCount => memberCount;
+
     /// <summary>Frames in a row the same sprites have been picked.</summary>
     public int PickSteadyFor { get; private set; }
 
