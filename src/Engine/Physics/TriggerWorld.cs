@@ -22,8 +22,10 @@ abstract class TriggerWorld<T> where T : PhysicsShape
     readonly Runtime runtime;
     readonly List<T> members = new();
     readonly List<T> live = new();
-    List<Pair> previous = new(), current = new();
-    HashSet<PairKey> previousKeys = new(), currentKeys = new();
+    // Made with room for the touching pairs of a scene, so the first contacts of a session do not grow them.
+    const int PairRoom = 32;
+    List<Pair> previous = new(PairRoom), current = new(PairRoom);
+    HashSet<PairKey> previousKeys = new(PairRoom), currentKeys = new(PairRoom);
 
     protected TriggerWorld(Runtime runtime) => this.runtime = runtime;
 
@@ -31,7 +33,7 @@ abstract class TriggerWorld<T> where T : PhysicsShape
     public List<T> Members => members;
 
     public void Join(T c) => members.Add(c);
-    public void Leave(T c) => members.Remove(c);
+    public void Leave(T c) => members.RemoveSame(c);
 
     /// <summary>Stores the world shape of <paramref name="c"/> at <paramref name="slot"/>; false when it has none.</summary>
     protected abstract bool Measure(int slot, T c);
