@@ -5,6 +5,14 @@ enum TriggerPhase { Enter, Stay, Exit }
 /// <summary>Two colliders of one world, the lower id first, so (a, b) and (b, a) are the same pair.</summary>
 readonly record struct PairKey(int Low, int High);
 
+/// <summary>The sets' own comparer: the library's default one for a struct is made at its first lookup, the first contact of a session.</summary>
+sealed class PairKeyComparer : IEqualityComparer<PairKey>
+{
+    public static readonly PairKeyComparer Instance = new();
+    public bool Equals(PairKey a, PairKey b) => a.Low == b.Low && a.High == b.High;
+    public int GetHashCode(PairKey key) => HashCode.Combine(key.Low, key.High);
+}
+
 /// <summary>
 /// The colliders of one world (3D or 2D) and the pairs that overlapped at the last fixed step.
 /// Every collider joins here; each step keeps those that take part and are not going, measures them once,
@@ -25,7 +33,7 @@ abstract class TriggerWorld<T> where T : PhysicsShape
     // Made with room for the touching pairs of a scene, so the first contacts of a session do not grow them.
     const int PairRoom = 32;
     List<Pair> previous = new(PairRoom), current = new(PairRoom);
-    HashSet<PairKey> previousKeys = new(PairRoom), currentKeys = new(PairRoom);
+    HashSet<PairKey> previousKeys = new(PairRoom, PairKeyComparer.Instance), currentKeys = new(PairRoom, PairKeyComparer.Instance);
 
     protected TriggerWorld(Runtime runtime) => this.runtime = runtime;
 

@@ -7,8 +7,9 @@ public sealed partial class Runtime
     readonly List<GameObject> looseRoots = new();   // made before any scene loaded
     readonly List<GameObject> keptRoots = new();    // survive scene loads
     readonly List<Behaviour> behaviours = new();    // hierarchy order; rebuilt when the tree changes
-    readonly List<GameObject> destroyQueue = new();
-    readonly List<Component> componentDestroyQueue = new();
+    // Made with room for a frame's worth, so the first destroy of a session does not grow them.
+    readonly List<GameObject> destroyQueue = new(32);
+    readonly List<Component> componentDestroyQueue = new(32);
     bool treeDirty = true;
     int buildDepth;
 

@@ -10,7 +10,7 @@ namespace Engine;
 public sealed class Scheduler
 {
     readonly Runtime runtime;
-    // Made with room for a scene's worth of calls, so the first calls of a session do not grow them.
+    // Made with room (and records) for a scene's worth of calls, so the first calls of a session make nothing.
     const int Room = 32;
     readonly List<ScheduledCall> pending = new(Room);
     readonly List<ScheduledCall> due = new(Room);
@@ -19,7 +19,11 @@ public sealed class Scheduler
     // This frame's due calls from here on have not run yet; those before it have.
     int dueNext;
 
-    internal Scheduler(Runtime runtime) => this.runtime = runtime;
+    internal Scheduler(Runtime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < Room; i++) pool.Push(new ScheduledCall());
+    }
 
     public int PendingCount => pending.Count;
 
