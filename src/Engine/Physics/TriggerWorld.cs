@@ -41,6 +41,20 @@ abstract class TriggerWorld<T> where T : PhysicsShape
     public List<T> Members => members;
 
     public void Join(T c) => members.Add(c);
+
+    /// <summary>
+    /// Makes room, at a scene load, for every collider there now and <paramref name="more"/> joining later, so the
+    /// first steps of a scene (the first of a session included) measure them all without growing a list.
+    /// </summary>
+    public void MakeRoom(int more)
+    {
+        members.EnsureCapacity(members.Count + more);
+        live.EnsureCapacity(members.Capacity);
+        MakeSlots(members.Capacity);
+    }
+
+    /// <summary>Room for the shapes of <paramref name="count"/> colliders measured in one step.</summary>
+    protected abstract void MakeSlots(int count);
     public void Leave(T c) => members.RemoveSame(c);
 
     /// <summary>Stores the world shape of <paramref name="c"/> at <paramref name="slot"/>; false when it has none.</summary>

@@ -136,7 +136,7 @@ public sealed partial class Runtime
 
     // What a scene does during play (a component added, an object hung on another, a behaviour more in the
     // frame's list) then fits in lists made now, in the load's own frame.
-    const int ComponentRoom = 4, ChildRoom = 8, RootRoom = 16, BehaviourRoom = 64;
+    const int ComponentRoom = 4, ChildRoom = 8, RootRoom = 16, BehaviourRoom = 64, ColliderRoom = 16;
 
     void MakeRoomForPlay(Scene scene)
     {
@@ -148,6 +148,7 @@ public sealed partial class Runtime
         ForEachObject(makeRoom);
         scene.roots.EnsureCapacity(scene.roots.Count + RootRoom);
         behaviours.EnsureCapacity(BehavioursInOrder().Count + BehaviourRoom);
+        Physics.MakeRoom(ColliderRoom);
     }
 
     Action<GameObject>? makeRoom;
