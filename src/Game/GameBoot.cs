@@ -31,6 +31,7 @@ public static class GameBoot
         foreach (var file in catalog.Files) rt.Scenes.Register(file.index, file.name, file.Instantiate);
         rt.StateContributors.Add(new GameManagerState());
         GameManager.MakeFor(rt);
+        ZelAdsManager.MakeFor(rt);
         return startIndex;
     }
 }

@@ -149,6 +149,7 @@ public sealed partial class Runtime
         scene.roots.EnsureCapacity(scene.roots.Count + RootRoom);
         behaviours.EnsureCapacity(BehavioursInOrder().Count + BehaviourRoom);
         Physics.MakeRoom(ColliderRoom);
+        Ads.MakeReadyForScene();
     }
 
     Action<GameObject>? makeRoom;

@@ -41,9 +41,15 @@ public class EventFrameAllocationTests
     }
 
     [Theory]
+    [InlineData(SceneOrder.MainMenu)] // the title's effects arriving, the first press of the session
+    [InlineData(SceneOrder.Story)]
+    [InlineData(SceneOrder.Level1)]
     [InlineData(SceneOrder.Level2)] // the machine's drag tool for each task, a hint at each press
     [InlineData(SceneOrder.Level3)] // the hook, the delivery zones, a drag tool for each object placed
-    public void A_played_level_allocates_nothing_between_its_load_and_the_next(int level)
+    [InlineData(SceneOrder.Level4)] // an ad shown at the end
+    [InlineData(SceneOrder.Level5)]
+    [InlineData(SceneOrder.Finale)] // an ad shown and the next one made
+    public void A_played_scene_allocates_nothing_between_its_load_and_the_next(int level)
     {
         // The first play warms the process; the fewest of the later ones is what the level itself makes.
         PlayLevel(level);
