@@ -138,9 +138,13 @@ public class TextRasterizerTests
         }
         return count;
     }
+
     static readonly TextStyle Shadowed = new()
     {
-        PixelSize = 60, Fill = SKColors.White, OutlineWidth = 3, Align = TextAlign.Center,
+        PixelSize = 60,
+        Fill = SKColors.White,
+        OutlineWidth = 3,
+        Align = TextAlign.Center,
         Shadow = new TextShadow(new SKColor(0, 0, 0, 110), 3, 4, 2.4f),
     };
 
