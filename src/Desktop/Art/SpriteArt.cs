@@ -165,14 +165,14 @@ sealed class SpriteArt : IDisposable
             var art = all[i];
             if (art.Pages.Length > 0 && art.Pending is null && art.Staging is null && art.Scale != Scale && !art.Failed)
             {
-                Start(art, BackgroundParallelism);
+                Start(art, BackgroundParallelism, shownMeanwhile: true);
                 rescaling = true;
             }
         }
         bool busy = Busy;
         if ((wasBusy && !busy) || bytesSinceRelease > ReleaseEveryBytes)
         {
-            MemoryRelease.Now();
+            MemoryRelease.Soon();
             bytesSinceRelease = 0;
         }
         wasBusy = busy;
@@ -224,12 +224,16 @@ sealed class SpriteArt : IDisposable
         return art;
     }
 
-    void Start(CollectionArt art, int parallelism)
+    /// <param name="shownMeanwhile">The old pages are drawn stretched until this is done, so nobody waits on it:
+    /// it runs on the low-priority workers, leaving the frames their cores.</param>
+    void Start(CollectionArt art, int parallelism, bool shownMeanwhile = false)
     {
         if (art.Pending is not null || art.Failed) return;
         float scale = Scale;
         var files = art.Sprites.Select(d => new SpriteFile(d.name, d.path)).ToArray();
-        art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
+        art.Pending = shownMeanwhile
+            ? BackgroundWorkers.Shared.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism))
+            : Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
     }
 
     /// <summary>The collection is needed this frame: whatever is still under way for it is finished now.</summary>
