@@ -99,7 +99,7 @@ static class FrameBench
                           Invariant($"{recording.Count} calls, filled {fill:0.00}x the window; resident {ResidentMb():0} MB; managed B/frame {Spread(allocation, "0.#")}"));
     }
 
-    static double BareLoop(DrawRecording recording, int frames)
+    static double BareLoop(DrawRecording recording, int frames, float scale = 1f)
     {
         var wall = new FrameTimes();
         for (int i = 0; i < frames; i++)
@@ -107,7 +107,7 @@ static class FrameBench
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
-            recording.Replay();
+            recording.Replay(scale);
             Raylib.EndDrawing();
             wall.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
@@ -161,10 +161,6 @@ static class FrameBench
         for (int scene = 2; scene <= 4; scene++)
         {
             GoTo(game, scene);
-            var frames = new Dictionary<(int, int), DrawRecording> { [(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())] = Record(game) };
-            Resize(game, large.Width, large.Height);
-            frames[(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())] = Record(game);
-            Resize(game, small.Width, small.Height);
             var figures = new StallFigures[changes.Length + 1];
             for (int c = 0; c < figures.Length; c++) figures[c] = new StallFigures();
             for (int r = 0; r < rounds; r++)
@@ -172,8 +168,7 @@ static class FrameBench
                 GoTo(game, scene);
                 for (int c = 0; c < changes.Length; c++)
                 {
-                    var before = frames.GetValueOrDefault((Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) ?? Record(game);
-                    double bare = BareThrough(changes[c].Bare, changes[c].BareBack, frames, before);
+                    double bare = BareThrough(changes[c].Bare, changes[c].BareBack, Record(game));
                     GameThrough(game, () => changes[c].Game(game), bare, figures[c]);
                 }
                 game.RequestScene(scene + 1);
@@ -207,28 +202,26 @@ static class FrameBench
     }
 
     /// <summary>
-    /// The bare loop replays the game's frame, goes through the change and back again, each frame replaying the
-    /// game's frame recorded at the size the window has then (so the first frame at a new size draws as much as
-    /// the game's does). Returns its longest frame after the change.
+    /// The bare loop replays the game's frame, goes through the change and back again. At a new size it draws
+    /// the same calls with the same textures stretched to the window, as the game does until its art is drawn
+    /// again (a frame recorded at the other size cannot be replayed: its textures are gone by now). Returns its
+    /// longest frame after the change.
     /// </summary>
-    static double BareThrough(Action change, Action back, Dictionary<(int, int), DrawRecording> frames, DrawRecording before)
+    static double BareThrough(Action change, Action back, DrawRecording frame)
     {
-        BareLoop(before, SettleFrames / 4);
+        int width = Raylib.GetScreenWidth();
+        BareLoop(frame, SettleFrames / 4);
         change();
-        double worst = BareWorst(frames, before, StallFrames / 4);
+        double worst = BareWorst(frame, width, StallFrames / 4);
         back();
-        BareWorst(frames, before, SettleFrames / 4);
+        BareWorst(frame, width, SettleFrames / 4);
         return worst;
     }
 
-    static double BareWorst(Dictionary<(int, int), DrawRecording> frames, DrawRecording fallback, int count)
+    static double BareWorst(DrawRecording frame, int recordedWidth, int count)
     {
         double worst = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var recording = frames.GetValueOrDefault((Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) ?? fallback;
-            worst = Math.Max(worst, BareLoop(recording, 1));
-        }
+        for (int i = 0; i < count; i++) worst = Math.Max(worst, BareLoop(frame, 1, Raylib.GetScreenWidth() / (float)recordedWidth));
         return worst;
     }
 
