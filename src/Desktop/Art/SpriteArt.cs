@@ -17,6 +17,13 @@ sealed class SpriteArt : IDisposable
     /// <summary>Art within this factor of the wanted scale still looks crisp enough to keep.</summary>
     public const float RescaleFactor = 1.2f;
 
+    /// <summary>
+    /// Frames a new scale must hold before the art is drawn again for it: the frames right after a resize keep
+    /// their cores for the window system and the first pictures at the new size, and a window dragged to a new
+    /// size is drawn again once, at the size it stops at, not at every size on the way.
+    /// </summary>
+    public const int RescaleAfterFrames = 10;
+
     /// <summary>Background uploads per frame: about a millisecond of the software renderer's time.</summary>
     public const long UploadBytesPerFrame = 2L << 20;
 
@@ -27,6 +34,7 @@ sealed class SpriteArt : IDisposable
     CollectionArt? lastArt;
     bool wasBusy;
     long bytesSinceRelease;
+    int framesAtScale;
 
     /// <summary>
     /// At a large window one collection's pixels are hundreds of MB, left behind as garbage once uploaded:
@@ -146,7 +154,8 @@ sealed class SpriteArt : IDisposable
     public void Poll()
     {
         long budget = UploadBytesPerFrame;
-        bool rescaling = false;
+        bool rescaling = framesAtScale < RescaleAfterFrames;
+        if (rescaling) framesAtScale++;
         for (int i = 0; i < all.Count; i++)
         {
             var art = all[i];
@@ -185,6 +194,7 @@ sealed class SpriteArt : IDisposable
         float ratio = wanted / Scale;
         if (ratio < RescaleFactor && ratio > 1f / RescaleFactor) return false;
         Scale = wanted;
+        framesAtScale = 0;
         return true;
     }
 

@@ -13,6 +13,8 @@ sealed class WrapTextures(Action<string> log) : IDisposable
 {
     readonly Dictionary<SpriteDefinition, Entry> entries = [];
     readonly SvgRasterizer rasterizer = new();
+    float wantedScale;
+    int framesAtScale;
 
     public int Count => entries.Count;
 
@@ -55,9 +57,18 @@ sealed class WrapTextures(Action<string> log) : IDisposable
         entries.Clear();
     }
 
-    /// <summary>Starts the new size on a worker when the scale moved far (once the last one is in).</summary>
+    /// <summary>
+    /// Starts the new size on a worker when the scale moved far and has held for <see cref="SpriteArt.RescaleAfterFrames"/>
+    /// frames (once the last one is in).
+    /// </summary>
     void Rescale(SpriteDefinition def, Entry entry, float scale)
     {
+        if (scale != wantedScale)
+        {
+            wantedScale = scale;
+            framesAtScale = 0;
+        }
+        if (framesAtScale < SpriteArt.RescaleAfterFrames) return;
         if (entry.Pending is not null || entry.Upload is not null || Near(entry.Scale, scale)) return;
         string path = def.path;
         entry.PendingScale = scale;
@@ -67,6 +78,7 @@ sealed class WrapTextures(Action<string> log) : IDisposable
     /// <summary>Once a frame: new sizes the workers finished go up within <paramref name="budgetBytes"/>, and each swaps in once all up.</summary>
     public void Poll(long budgetBytes)
     {
+        if (framesAtScale < SpriteArt.RescaleAfterFrames) framesAtScale++;
         foreach (var entry in entries.Values)
         {
             if (entry.Pending is { IsCompleted: true } done)
