@@ -29,7 +29,7 @@ static class WindowHost
     {
         game = null;
         // On X11 raylib kills the process when there is no display, so X is asked first; elsewhere raylib says so itself.
-        if (!DesktopPlatform.Current.CanTryWindow(out _))
+        if (!DesktopPlatform.Current.HoldForWindow(out _))
         {
             Console.Error.WriteLine(DesktopPlatform.NoWindowMessage);
             return 1;
@@ -54,6 +54,12 @@ static class WindowHost
             Console.Error.WriteLine(MissingWindowLibraryMessage);
             return 1;
         }
+        finally
+        {
+            DesktopPlatform.Current.WindowOpened();
+        }
+        // While the worker finishes the first scene, the main thread has the drawing code compiled.
+        if (opened) DrawWarmUp.Run();
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (!opened)
         {
@@ -67,7 +73,7 @@ static class WindowHost
             Console.Error.WriteLine(problem);
             return 2;
         }
-        start.WakeFirstScene(planned);
+        start.TakeOver();
         game = new GameWindow(start, options, settings);
         return 0;
     }

@@ -5,6 +5,9 @@ namespace Desktop;
 /// <summary>One sprite's art file, by the name the game knows it by.</summary>
 readonly record struct SpriteFile(string Name, string Path);
 
+/// <summary>One sprite's pixels and fully opaque band, or why it could not be drawn.</summary>
+readonly record struct RasterizedSprite(RgbaImage? Image, OpaqueRows Opaque, string? Problem);
+
 /// <summary>One collection's art as pixels: its atlas pages and each sprite's place, by sprite name.</summary>
 sealed class RasterizedCollection(string name, float scale, AtlasLayout layout, string[] problems,
     IReadOnlyDictionary<string, OpaqueRows>? opaque = null)
@@ -35,40 +38,71 @@ static class CollectionRaster
     /// <summary>The largest side one sprite may have so that it fits a page with its padding.</summary>
     public const int MaxSpriteSide = MaxPageSize - 2 * Padding;
 
-    public static RasterizedCollection Run(string name, IReadOnlyList<SpriteFile> sprites, float scale, int parallelism)
+    public static RasterizedCollection Run(string name, IReadOnlyList<SpriteFile> sprites, float scale, int parallelism) =>
+        Pack(name, scale, sprites, Rasterize(sprites, scale, parallelism));
+
+    /// <summary>
+    /// Each sprite's pixels (null where it could not be drawn, with its problem), in the order given. Biggest
+    /// first, one at a time per thread, so the slowest sprite does not start last.
+    /// </summary>
+    public static RasterizedSprite[] Rasterize(IReadOnlyList<SpriteFile> sprites, float scale, int parallelism)
     {
-        var images = new RgbaImage?[sprites.Count];
-        var problems = new string?[sprites.Count];
+        var results = new RasterizedSprite[sprites.Count];
         var rasterizer = new SvgRasterizer();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) };
-        // Biggest files first, one at a time per thread, so the slowest sprite does not start last.
-        var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => FileLength(sprites[i].Path)).ToArray();
+        var area = new long[sprites.Count];
+        for (int i = 0; i < area.Length; i++) area[i] = Area(sprites[i].Path);
+        var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => area[i]).ToArray();
         Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, i =>
         {
             if (sprites[i].Path.Length == 0) return;
             try
             {
-                images[i] = rasterizer.RasterizeFile(sprites[i].Path, scale, MaxSpriteSide);
+                var image = rasterizer.RasterizeFile(sprites[i].Path, scale, MaxSpriteSide);
+                results[i] = new RasterizedSprite(image, OpaqueRows.Of(image), null);
             }
             catch (Exception e) when (e is SvgRasterException or IOException or UnauthorizedAccessException)
             {
-                problems[i] = e.Message;
+                results[i] = new RasterizedSprite(null, default, e.Message);
             }
         });
+        return results;
+    }
 
+    /// <summary>The collection's atlas from its sprites' pixels (<see cref="Rasterize"/>, same order).</summary>
+    public static RasterizedCollection Pack(string name, float scale, IReadOnlyList<SpriteFile> sprites, IReadOnlyList<RasterizedSprite> rasterized)
+    {
         var packed = new List<KeyValuePair<string, RgbaImage>>(sprites.Count);
         var opaque = new Dictionary<string, OpaqueRows>(StringComparer.Ordinal);
+        var problems = new List<string>();
         for (int i = 0; i < sprites.Count; i++)
         {
-            if (images[i] is { } image)
+            var (image, band, problem) = rasterized[i];
+            if (image is not null)
             {
                 packed.Add(new(sprites[i].Name, image));
-                if (OpaqueRows.Of(image) is { Any: true } band) opaque[sprites[i].Name] = band;
+                if (band.Any) opaque[sprites[i].Name] = band;
             }
+            if (problem is not null) problems.Add(problem);
         }
         var layout = new AtlasPacker(MaxPageSize, Padding).Pack(packed);
         StartupMarks.Mark($"art '{name}' rasterised");
-        return new RasterizedCollection(name, scale, layout, [.. problems.Where(p => p is not null).Select(p => p!)], opaque);
+        return new RasterizedCollection(name, scale, layout, [.. problems], opaque);
+    }
+
+    /// <summary>The art's size in SVG pixels squared, which is what its drawing costs; the file's length when that cannot be read.</summary>
+    static long Area(string path)
+    {
+        if (path.Length == 0) return 0;
+        try
+        {
+            var (width, height) = Engine.SvgSize.Read(path);
+            return (long)width * height;
+        }
+        catch (Exception e) when (e is Engine.SpriteArtException or IOException or UnauthorizedAccessException)
+        {
+            return FileLength(path);
+        }
     }
 
     static long FileLength(string path)

@@ -30,7 +30,7 @@ sealed class EarlyArt
             if (sceneFile is null) return null;
             var (collections, halfHeight) = ReadArtNeeds(File.ReadAllBytes(sceneFile));
             float scale = ArtScale(planned.Height, halfHeight ?? 3.2f);
-            var pending = new Dictionary<string, Task<RasterizedCollection>>(StringComparer.Ordinal);
+            var groups = new List<(string Name, SpriteFile[] Files)>();
             foreach (var collection in collections)
             {
                 var folder = Path.Combine(contentRoot, "art", collection);
@@ -38,7 +38,21 @@ sealed class EarlyArt
                 var files = Directory.GetFiles(folder, "*.svg")
                     .Select(f => new SpriteFile(Path.GetFileNameWithoutExtension(f), f))
                     .ToArray();
-                pending[collection] = Task.Run(() => CollectionRaster.Run(collection, files, scale, parallelism));
+                groups.Add((collection, files));
+            }
+            // All the collections' sprites in one lot, biggest first, so no collection's big sprite starts last
+            // while another collection's threads sit idle; then each collection is packed on its own.
+            var all = groups.SelectMany(g => g.Files).ToArray();
+            var rasterized = Task.Run(() => CollectionRaster.Rasterize(all, scale, parallelism));
+            var pending = new Dictionary<string, Task<RasterizedCollection>>(StringComparer.Ordinal);
+            int offset = 0;
+            foreach (var (name, files) in groups)
+            {
+                int from = offset;
+                offset += files.Length;
+                pending[name] = rasterized.ContinueWith(
+                    done => CollectionRaster.Pack(name, scale, files, new ArraySegment<RasterizedSprite>(done.GetAwaiter().GetResult(), from, files.Length)),
+                    TaskScheduler.Default);
             }
             return new EarlyArt(scale, pending);
         }

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Svg;
 using Svg.Skia;
 
 namespace Desktop;
@@ -33,17 +34,7 @@ sealed class SvgRasterizer
         var name = sourceName ?? "SVG text";
         if (string.IsNullOrWhiteSpace(svgText)) throw new SvgRasterException($"{name}: the document is empty");
 
-        using var svg = new SKSvg();
-        SKPicture? picture;
-        try
-        {
-            picture = svg.FromSvg(svgText);
-        }
-        catch (Exception e)
-        {
-            throw new SvgRasterException($"{name}: not a readable SVG document ({e.Message})", e);
-        }
-        if (picture is null) throw new SvgRasterException($"{name}: not a readable SVG document");
+        using var picture = Picture(svgText, name);
 
         var bounds = picture.CullRect;
         if (!(bounds.Width > 0f && bounds.Height > 0f))
@@ -61,6 +52,27 @@ sealed class SvgRasterizer
         bands = Math.Min(bands, height);
         if (bands == 1) return RenderBand(picture, bounds, width, height, 0, height);
         return RenderInBands(picture, bounds, width, height, bands);
+    }
+
+    /// <summary>
+    /// The document as a picture to play back, straight from its parsed elements: the same picture
+    /// <see cref="SKSvg"/> records, without the scenes and animation it also builds, which made the SVG code's
+    /// first run (on the way to the first frame) slower still.
+    /// </summary>
+    static SKPicture Picture(string svgText, string name)
+    {
+        SKPicture? picture;
+        try
+        {
+            var document = SvgDocument.FromSvg<SvgDocument>(svgText);
+            var model = new SkiaModel(new SKSvgSettings());
+            picture = SKSvg.ToPicture(document, model, new SkiaSvgAssetLoader(model));
+        }
+        catch (Exception e)
+        {
+            throw new SvgRasterException($"{name}: not a readable SVG document ({e.Message})", e);
+        }
+        return picture ?? throw new SvgRasterException($"{name}: not a readable SVG document");
     }
 
     /// <summary>

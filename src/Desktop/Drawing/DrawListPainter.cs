@@ -76,6 +76,16 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
         texts.EndFrame();
     }
 
+    /// <summary>Makes the text images these items will be drawn with, so that drawing them finds them made.</summary>
+    public void MakeTexts(ReadOnlySpan<DrawItem> items, in WorldView view)
+    {
+        foreach (ref readonly var item in items)
+        {
+            if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
+                texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
+        }
+    }
+
     /// <param name="index">The item's place in the draw order, or -1 for a particle (never cut).</param>
     void DrawSprite(in DrawItem item, int index, in WorldView view)
     {

@@ -32,6 +32,16 @@ abstract class DesktopPlatform
         return true;
     }
 
+    /// <summary>
+    /// <see cref="CanTryWindow"/> for the window about to open. Where that asks the display server, the connection
+    /// is kept until <see cref="WindowOpened"/>, so that the window's own connection does not wait for a server
+    /// that started over when the check left.
+    /// </summary>
+    public virtual bool HoldForWindow(out string? reason) => CanTryWindow(out reason);
+
+    /// <summary>The window is open (or could not be): whatever <see cref="HoldForWindow"/> kept is let go.</summary>
+    public virtual void WindowOpened() { }
+
     /// <summary>The size of the screen the window will open on, before it opens (for planning the art), or null.</summary>
     public virtual (int Width, int Height)? ScreenSizeHint() => null;
 

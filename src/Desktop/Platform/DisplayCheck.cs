@@ -9,10 +9,36 @@ namespace Desktop;
 static partial class DisplayCheck
 {
     const string X11 = "libX11.so.6";
-    const int RetriesOfANamedDisplay = 10, RetryPauseMs = 100;
+    // A second in all, asked often: a server starting over answers again within tens of milliseconds.
+    const int RetriesOfANamedDisplay = 50, RetryPauseMs = 20;
+
+    /// <summary>The connection <see cref="Hold"/> keeps open until <see cref="LetGo"/>, or zero.</summary>
+    static IntPtr held;
 
     /// <summary>True when a display opens; otherwise false and <paramref name="reason"/> says why (for a log line, not for players).</summary>
-    public static bool CanOpenDisplay(out string? reason)
+    public static bool CanOpenDisplay(out string? reason) => Open(keep: false, out reason);
+
+    /// <summary>
+    /// <see cref="CanOpenDisplay"/> for a window about to open: the connection stays open (and answers
+    /// <see cref="ScreenSize"/>) until <see cref="LetGo"/>, once the window has its own. A display server whose
+    /// last client leaves starts over, and a client that connects meanwhile waits for it (60 ms and more under
+    /// a virtual display): a check that connected and left would make the window's own connection wait.
+    /// </summary>
+    public static bool Hold(out string? reason)
+    {
+        reason = null;
+        return held != IntPtr.Zero || Open(keep: true, out reason);
+    }
+
+    /// <summary>Closes the connection <see cref="Hold"/> kept, if any.</summary>
+    public static void LetGo()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
+    }
+
+    static bool Open(bool keep, out string? reason)
     {
         try
         {
@@ -30,7 +56,8 @@ static partial class DisplayCheck
                 reason = string.IsNullOrEmpty(name) ? "DISPLAY is not set" : $"cannot open display '{name}'";
                 return false;
             }
-            _ = XCloseDisplay(display);
+            if (keep) held = display;
+            else _ = XCloseDisplay(display);
             reason = null;
             return true;
         }
@@ -51,11 +78,11 @@ static partial class DisplayCheck
     {
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = held != IntPtr.Zero ? held : XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int screen = XDefaultScreen(display);
             int w = XDisplayWidth(display, screen), h = XDisplayHeight(display, screen);
-            _ = XCloseDisplay(display);
+            if (display != held) _ = XCloseDisplay(display);
             return w > 0 && h > 0 ? (w, h) : null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -10,6 +10,10 @@ sealed class LinuxPlatform : DesktopPlatform
 
     public override bool CanTryWindow(out string? reason) => DisplayCheck.CanOpenDisplay(out reason);
 
+    public override bool HoldForWindow(out string? reason) => DisplayCheck.Hold(out reason);
+
+    public override void WindowOpened() => DisplayCheck.LetGo();
+
     public override (int Width, int Height)? ScreenSizeHint() => DisplayCheck.ScreenSize();
 
     public override IReleaseWatch? OpenReleaseWatch() => X11ButtonWatch.TryOpen();

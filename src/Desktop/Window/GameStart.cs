@@ -3,70 +3,93 @@ using Engine;
 namespace Desktop;
 
 /// <summary>
-/// A window run's start in two halves. <see cref="Prepare"/> runs on a worker thread while raylib opens the
-/// window: the session (content read and checked, scenes registered), the sound clips' player and the text
-/// rasteriser; it wakes nothing and leaves the worker bound to no runtime. <see cref="WakeFirstScene"/> runs on
-/// the main thread once the window is open: it binds the runtime there, builds and wakes the first scene (so every
-/// Awake, OnEnable and Start runs on the one thread the game plays on) and sets that scene's art rasterising on the
-/// other cores, taking over what the early art already made.
+/// A window run's start, made on a worker thread while raylib opens the window (<see cref="Prepare"/>): the
+/// session (content read and checked, scenes registered), the sound clips' player, the text rasteriser, the
+/// first scene built and woken (its Awake and OnEnable run there, with the sound device not yet open, so any
+/// sound they ask for waits for it), that scene's art set rasterising on the other cores, taking over what the
+/// early art already made, and the window's icon. The main thread then takes the runtime over
+/// (<see cref="TakeOver"/>) and runs every Start and every frame. Nothing here touches raylib, whose window
+/// belongs to the main thread.
 /// </summary>
 sealed class GameStart
 {
-    readonly Task<EarlyArt?> early;
-    SpriteArt? art;
-
-    GameStart(Session session, int startIndex, RaylibAudio audio, TextTextures texts, Task<EarlyArt?> early)
+    GameStart(Session session, RaylibAudio audio, TextTextures texts, SpriteArt art, Task<RgbaImage?> icon)
     {
         Session = session;
-        StartIndex = startIndex;
         Audio = audio;
         Texts = texts;
-        this.early = early;
+        Art = art;
+        Icon = icon;
     }
 
     public Session Session { get; }
-    public int StartIndex { get; }
     public RaylibAudio Audio { get; }
-    public SpriteArt Art => art ?? throw new InvalidOperationException("the first scene has not woken yet");
+    public SpriteArt Art { get; }
     public TextTextures Texts { get; }
+
+    /// <summary>The window's icon, rasterised on a worker; set once the first frame is up.</summary>
+    public Task<RgbaImage?> Icon { get; }
 
     /// <summary>Null with one line in <paramref name="problem"/> when an option or file is wrong.</summary>
     /// <param name="early">The head start on the first scene's art, if there is one.</param>
     public static GameStart? Prepare(HostOptions options, Viewport planned, Task<EarlyArt?> early, out string? problem)
     {
+        var fonts = Task.Run(OpenFont);
         var session = Session.Create(options, out int startIndex, out problem);
-        if (session is null) return null;
+        if (session is null)
+        {
+            fonts.GetAwaiter().GetResult().Font?.Dispose();
+            return null;
+        }
         StartupMarks.Mark("session");
         var runtime = session.Runtime;
         var audio = new RaylibAudio(runtime.Assets.Clips) { Verbose = options.Verbose };
         runtime.Audio = audio;
         runtime.App.screenWidth = planned.Width;
         runtime.App.screenHeight = planned.Height;
-        var fontPath = FontLocator.FindTrueTypeFont();
-        TextRasterizer? font = null;
-        if (fontPath is not null && (font = TextRasterizer.Open(fontPath)) is null)
+        var (fontPath, font) = fonts.GetAwaiter().GetResult();
+        if (fontPath is not null && font is null)
         {
             problem = $"{ContentFolder.Shown(fontPath)}: the font file is damaged (it is not a TrueType font that can be read)";
             session.Dispose();
             return null;
         }
-        // The main thread takes the runtime over; a pooled worker must not keep it as its current game.
-        runtime.LeaveThread();
-        return new GameStart(session, startIndex, audio, new TextTextures(font), early);
-    }
-
-    /// <summary>On the main thread: the runtime is bound here and the first scene built and woken.</summary>
-    public void WakeFirstScene(Viewport planned)
-    {
-        var runtime = Session.Runtime;
         runtime.MakeCurrent();
-        runtime.LoadNow(StartIndex);
+        runtime.LoadNow(startIndex);
         StartupMarks.Mark("scene built");
         var camera = Camera.FindMain(runtime);
-        art = new SpriteArt(runtime.Assets.Sprites, EarlyArt.ArtScale(planned.Height, camera?.orthographicSize ?? 3.2f), Problem);
-        art.Adopt(early.GetAwaiter().GetResult());
+        var art = new SpriteArt(runtime.Assets.Sprites, EarlyArt.ArtScale(planned.Height, camera?.orthographicSize ?? 3.2f), Problem);
+        var head = early.GetAwaiter().GetResult();
+        art.Adopt(head);
         art.Prefetch(SceneArt.Of(runtime).Collections, FirstSceneParallelism);
+        // The main thread takes the runtime over; a pooled worker must not keep it as its current game.
+        runtime.LeaveThread();
+        return new GameStart(session, audio, new TextTextures(font), art, WindowIcon.Rasterized());
     }
+
+    /// <summary>
+    /// The game's font, opened beside the session, with its first words drawn and thrown away: the text code's
+    /// first run is slow (tens of milliseconds), and otherwise the first frame's words would pay for it on the
+    /// main thread. Null font with a path: the file is not a font that can be read.
+    /// </summary>
+    static (string? Path, TextRasterizer? Font) OpenFont()
+    {
+        var path = FontLocator.FindTrueTypeFont();
+        var font = path is null ? null : TextRasterizer.Open(path);
+        font?.Render(WarmUpWords, new TextStyle
+        {
+            PixelSize = 32f,
+            OutlineWidth = 2f,
+            Shadow = new TextShadow(new SkiaSharp.SKColor(0, 0, 0, 110), 2f, 2f, 1f),
+            Letters = new LetterStyles([SkiaSharp.SKColors.Orange], [4f], [0.05f]),
+        });
+        return (path, font);
+    }
+
+    const string WarmUpWords = "Little Restorers";
+
+    /// <summary>On the main thread, once the window is open: the game plays on this thread from now on.</summary>
+    public void TakeOver() => Session.Runtime.MakeCurrent();
 
     public static void Problem(string line) => Console.Error.WriteLine(line);
 

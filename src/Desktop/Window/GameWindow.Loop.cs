@@ -164,6 +164,7 @@ sealed partial class GameWindow
             if (ExitAfterFirstFrame) Console.WriteLine(FirstFrameMarker);
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();
+            WindowIcon.Set(icon.GetAwaiter().GetResult());
             KeepSceneAndNext(SceneArt.Of(runtime).Collections);
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);

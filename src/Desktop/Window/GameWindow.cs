@@ -35,6 +35,7 @@ sealed partial class GameWindow : IDisposable
     readonly FramePacer? pacer;
     readonly Task<SceneCollections> sceneCollections;
     readonly LayerCache layers = new();
+    readonly Task<RgbaImage?> icon;
     Viewport viewport;
     WindowLayout layout;
     bool sceneArtDue;
@@ -44,7 +45,7 @@ sealed partial class GameWindow : IDisposable
     bool gateHoldsThisFrame;
     double gateSeconds;
 
-    /// <param name="start">Made while the window opened and woken on this thread (see <see cref="GameStart"/>).</param>
+    /// <param name="start">Made and woken while the window opened, and taken over by this thread (see <see cref="GameStart"/>).</param>
     public GameWindow(GameStart start, HostOptions options, WindowSettings settings)
     {
         session = start.Session;
@@ -53,6 +54,7 @@ sealed partial class GameWindow : IDisposable
         audio = start.Audio; // opened after the first frame: sounds asked for until then wait for it
         art = start.Art;
         texts = start.Texts;
+        icon = start.Icon;
         wraps = new WrapTextures(GameStart.Problem);
         sceneCollections = options.SceneFile is null
             ? Task.Run(() => SceneCollections.Read(Path.Combine(ContentFolder.Location, "scenes")))
@@ -163,6 +165,8 @@ sealed partial class GameWindow : IDisposable
     {
         sceneArtDue = false;
         var used = SceneArt.Of(runtime);
+        // The first frame's words are drawn while its art is still being rasterised on the other cores.
+        if (!firstFrameDone) Painter.MakeTexts(drawList.Items, CurrentView());
         art.EnsureReady(used.Collections);
         StartupMarks.Mark("scene art uploaded");
         if (firstFrameDone)

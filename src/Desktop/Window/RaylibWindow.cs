@@ -38,7 +38,6 @@ static class RaylibWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Engine.HostOptions.MinWindowWidth, Engine.HostOptions.MinWindowHeight);
         FitToMonitor(options);
-        WindowIcon.Set();
         return true;
     }
 

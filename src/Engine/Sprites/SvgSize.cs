@@ -7,7 +7,7 @@ namespace Engine;
 /// Reads a sprite's pixel size from the root element of its SVG file only, so scanning every art file at
 /// start-up costs next to nothing and needs no rasteriser.
 /// </summary>
-static class SvgSize
+public static class SvgSize
 {
     static readonly XmlReaderSettings settings = new()
     {

@@ -15,4 +15,20 @@ public class DisplayCheckTests
 
         Assert.Equal(canOpen, reason is null);
     }
+
+    [Fact]
+    public void A_held_display_answers_for_the_screen_and_is_let_go_once()
+    {
+        // A fresh connection just after one closed may find the display server starting over, and fail: the
+        // held one is what the window's start asks.
+        bool held = DisplayCheck.Hold(out var reason);
+        var size = DisplayCheck.ScreenSize();
+        bool again = DisplayCheck.Hold(out var againReason);
+        DisplayCheck.LetGo();
+        DisplayCheck.LetGo();
+
+        Assert.Equal(held, reason is null);
+        Assert.Equal(held, size is not null);
+        Assert.True(!held || (again && againReason is null));
+    }
 }
