@@ -10,7 +10,7 @@ using Bench;
 //   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
 //                    in turn; filled pixels, resident memory; then the longest frames around resizes,
 //                    full-screen toggles and a scene change
-//   stalls           only the last part of frames, from a fresh window
+//   stalls [R]       only the last part of frames, from a fresh window, R rounds
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
 //   window           frames, memory and startup in one run
@@ -21,7 +21,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-headless"] = _ => HeadlessScenesBench.Run(),
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
-    ["stalls"] = _ => FrameBench.RunStalls(),
+    ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3)),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
     ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),

@@ -58,6 +58,24 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
         texts.EndFrame();
     }
 
+    /// <summary>
+    /// For a frame whose world is hidden (the fade's old picture covers it): nothing is drawn, but the first text
+    /// image still to be made is made, so a new scene's words are ready by the time it shows, not all in that frame.
+    /// </summary>
+    public void PrepareTexts(ReadOnlySpan<DrawItem> items, in WorldView view)
+    {
+        DrawCalls = 0;
+        HiddenPixels = 0;
+        int known = texts.Count;
+        for (int i = 0; i < items.Length && texts.Count == known; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
+                texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
+        }
+        texts.EndFrame();
+    }
+
     /// <summary>Makes the text images these items will be drawn with, so that drawing them finds them made.</summary>
     public void MakeTexts(ReadOnlySpan<DrawItem> items, in WorldView view)
     {
