@@ -165,10 +165,28 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     {
         if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
         var style = FittedStyle(rasterizer, key);
-        var pixels = rasterizer.Render(key.Text, style);
+        // Drawn into the rasterizer's native canvas and uploaded from there: no pixels on the managed heap.
+        rasterizer.Draw(key.Text, style);
+        var canvas = rasterizer.Canvas;
         float margin = TextRasterizer.Margin(style);
-        var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
-        return new TextImage(TextureUpload.FromRgba(pixels), margin, block, pixelsPerUnit);
+        var block = new Vector2(canvas.Width - 2 * margin, canvas.Height - 2 * margin);
+        return new TextImage(Upload(canvas), margin, block, pixelsPerUnit);
+    }
+
+    static unsafe Texture2D Upload(TextCanvas canvas)
+    {
+        var image = new Image
+        {
+            Data = (void*)canvas.Pixels,
+            Width = canvas.Width,
+            Height = canvas.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>How a text key is drawn: at its line height, or smaller when it shrinks to fit a box it is wider than.</summary>
