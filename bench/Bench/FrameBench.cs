@@ -12,7 +12,7 @@ namespace Bench;
 /// window: rounds alternate game and bare, and the medians of the rounds and their spread are printed. Beside
 /// them: the pixels the frame fills against the window's, the resident memory and the managed bytes of the
 /// measured frames. Then the longest frames around a resize, a full-screen toggle and a scene change, against
-/// the steady frame of that scene.
+/// the steady frame of that scene at the size it changed to and against a bare loop going through the same change.
 /// </summary>
 static class FrameBench
 {
@@ -37,7 +37,7 @@ static class FrameBench
                 for (int scene = 0; scene < SceneCount; scene++) Scene(game, scene, rounds, frames);
             }
             Resize(game, Sizes[0].Width, Sizes[0].Height);
-            Stalls(game);
+            Stalls(game, rounds);
         }
         return 0;
     }
@@ -99,7 +99,7 @@ static class FrameBench
                           Invariant($"{recording.Count} calls, filled {fill:0.00}x the window; resident {ResidentMb():0} MB; managed B/frame {Spread(allocation, "0.#")}"));
     }
 
-    static double BareLoop(DrawRecording recording, int frames)
+    static double BareLoop(DrawRecording recording, int frames, float scale = 1f)
     {
         var wall = new FrameTimes();
         for (int i = 0; i < frames; i++)
@@ -107,7 +107,7 @@ static class FrameBench
             long start = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
-            recording.Replay();
+            recording.Replay(scale);
             Raylib.EndDrawing();
             wall.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
@@ -115,7 +115,7 @@ static class FrameBench
     }
 
     /// <summary>Only the stall part, from a fresh window (the benchmark's "stalls").</summary>
-    public static int RunStalls()
+    public static int RunStalls(int rounds)
     {
         var options = HostOptions.Parse(["--scene", "2", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
@@ -123,71 +123,147 @@ static class FrameBench
         using (game)
         {
             Settle(game);
-            Stalls(game);
+            Stalls(game, rounds);
         }
         return 0;
     }
 
-    /// <summary>
-    /// The longest frame after each change, against the median frame of the same scene just before; for the
-    /// resizes, the same for the bare loop replaying one of the game's frames through the same resize, since the
-    /// window system's own share of a resize is no fault of the game's.
-    /// </summary>
-    static void Stalls(GameWindow game)
+    /// <summary>One way the window or the scene changes, and for the bare loop the way back.</summary>
+    sealed record Change(string Name, Action<GameWindow> Game, Action Bare, Action BareBack);
+
+    /// <summary>Per change, over the rounds: the game's longest frame, where it fell, the steady frame after, the bare loop's longest.</summary>
+    sealed class StallFigures
     {
-        for (int scene = 2; scene <= 4; scene++)
-        {
-            if (game.SceneIndex != scene)
-            {
-                game.RequestScene(scene);
-                game.Run(1);
-                Settle(game);
-            }
-            BareStall(game, "resize to 2560x1440", () => Raylib.SetWindowSize(2560, 1440));
-            BareStall(game, "resize to 1280x720", () => Raylib.SetWindowSize(1280, 720));
-            Stall(game, $"scene {scene}, resize to 2560x1440", () => Raylib.SetWindowSize(2560, 1440));
-            Stall(game, $"scene {scene}, resize to 1280x720", () => Raylib.SetWindowSize(1280, 720));
-            Stall(game, $"scene {scene}, full screen on", game.ToggleFullScreen);
-            Stall(game, $"scene {scene}, full screen off", game.ToggleFullScreen);
-            Stall(game, $"scene change {scene} -> {scene + 1}", () => game.RequestScene(scene + 1));
-        }
+        public readonly List<double> Worst = [], Steady = [], Bare = [], ToSteady = [], ToBare = [];
+        public readonly List<int> At = [];
     }
 
-    static void BareStall(GameWindow game, string what, Action change)
+    /// <summary>
+    /// The longest frame after each change against the steady frame of the same scene at the size it changed
+    /// to, and against the longest frame of a bare Raylib-cs loop going through the same change (replaying the
+    /// game's own frame recorded at each size), since the window system's own share of a resize is no fault of
+    /// the game's. A scene change has no window work: its bare figure is the bare loop's longest of as many
+    /// steady frames of the new scene, the machine's own noise. Rounds alternate bare and game, change by change.
+    /// </summary>
+    static void Stalls(GameWindow game, int rounds)
+    {
+        Console.WriteLine(Invariant($"stalls: {rounds} rounds, bare loop then game for each change; medians of the rounds (min–max); load average {LoadAverage()}"));
+        var (small, large) = (Sizes[0], Sizes[1]);
+        var changes = new Change[]
+        {
+            new($"resize to {large.Width}x{large.Height}", _ => Raylib.SetWindowSize(large.Width, large.Height),
+                () => Raylib.SetWindowSize(large.Width, large.Height), () => Raylib.SetWindowSize(small.Width, small.Height)),
+            new($"resize to {small.Width}x{small.Height}", _ => Raylib.SetWindowSize(small.Width, small.Height),
+                () => Raylib.SetWindowSize(small.Width, small.Height), () => Raylib.SetWindowSize(large.Width, large.Height)),
+            new("full screen on", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed),
+            new("full screen off", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed),
+        };
+        for (int scene = 2; scene <= 4; scene++)
+        {
+            GoTo(game, scene);
+            var figures = new StallFigures[changes.Length + 1];
+            for (int c = 0; c < figures.Length; c++) figures[c] = new StallFigures();
+            for (int r = 0; r < rounds; r++)
+            {
+                GoTo(game, scene);
+                for (int c = 0; c < changes.Length; c++)
+                {
+                    double bare = BareThrough(changes[c].Bare, changes[c].BareBack, Record(game));
+                    GameThrough(game, () => changes[c].Game(game), bare, figures[c]);
+                }
+                game.RequestScene(scene + 1);
+                game.Run(1);
+                Settle(game);
+                double noise = BareWorst(Record(game), StallFrames / 4);
+                GoTo(game, scene);
+                GameThrough(game, () => game.RequestSceneDuringStep(scene + 1), noise, figures[^1]);
+            }
+            for (int c = 0; c < changes.Length; c++) Print($"scene {scene}, {changes[c].Name}", figures[c]);
+            Print($"scene change {scene} -> {scene + 1}", figures[^1]);
+        }
+        Console.WriteLine(Invariant($"stalls done; load average {LoadAverage()}"));
+    }
+
+    static void GoTo(GameWindow game, int scene)
+    {
+        if (game.SceneIndex == scene) return;
+        game.RequestScene(scene);
+        game.Run(1);
+        Settle(game);
+    }
+
+    static DrawRecording Record(GameWindow game)
     {
         var recording = new DrawRecording();
         game.Painter.Recording = recording;
         game.Run(1);
         game.Painter.Recording = null;
-        double steady = BareLoop(recording, SettleFrames);
-        change();
-        double longest = 0;
-        for (int i = 0; i < StallFrames / 4; i++) longest = Math.Max(longest, BareLoop(recording, 1));
-        Console.WriteLine(Invariant($"stall, bare loop, {what}: steady {steady:0.00} ms, longest of the next {StallFrames / 4} frames {longest:0.00} ms, {longest / steady:0.00}x steady"));
-        game.Run(30);
-        Settle(game);
+        return recording;
     }
 
-    static void Stall(GameWindow game, string what, Action change)
+    /// <summary>
+    /// The bare loop replays the game's frame, goes through the change and back again. At a new size it draws
+    /// the same calls with the same textures stretched to the window, as the game does until its art is drawn
+    /// again (a frame recorded at the other size cannot be replayed: its textures are gone by now). Returns its
+    /// longest frame after the change.
+    /// </summary>
+    static double BareThrough(Action change, Action back, DrawRecording frame)
     {
-        game.ResetTimes();
-        game.Run(SettleFrames);
-        double steady = game.WallTimes.PercentileMs(0.5);
+        int width = Raylib.GetScreenWidth();
+        BareLoop(frame, SettleFrames / 4);
         change();
-        double longest = 0;
-        int longestAt = 0;
+        double worst = BareWorst(frame, width, StallFrames / 4);
+        back();
+        BareWorst(frame, width, SettleFrames / 4);
+        return worst;
+    }
+
+    static double BareWorst(DrawRecording frame, int recordedWidth, int count)
+    {
+        double worst = 0;
+        for (int i = 0; i < count; i++) worst = Math.Max(worst, BareLoop(frame, 1, Raylib.GetScreenWidth() / (float)recordedWidth));
+        return worst;
+    }
+
+    static double BareWorst(DrawRecording recording, int frames)
+    {
+        double worst = 0;
+        for (int i = 0; i < frames; i++) worst = Math.Max(worst, BareLoop(recording, 1));
+        return worst;
+    }
+
+    /// <summary>The game through the change: its longest frame, where it fell, and its steady frame once settled after it.</summary>
+    static void GameThrough(GameWindow game, Action change, double bare, StallFigures figures)
+    {
+        game.Run(SettleFrames / 4);
+        change();
+        double worst = 0;
+        int at = 0;
         for (int i = 0; i < StallFrames; i++)
         {
             game.ResetTimes();
             game.Run(1);
             double ms = game.WallTimes.MeanMs;
-            if (ms > longest)
+            if (ms > worst)
             {
-                longest = ms;
-                longestAt = i;
+                worst = ms;
+                at = i;
             }
         }
-        Console.WriteLine(Invariant($"stall, {what}: steady {steady:0.00} ms, longest of the next {StallFrames} frames {longest:0.00} ms (frame {longestAt}), {longest / steady:0.00}x steady"));
         Settle(game);
+        game.ResetTimes();
+        game.Run(SettleFrames);
+        double steady = game.WallTimes.PercentileMs(0.5);
+        figures.Worst.Add(worst);
+        figures.At.Add(at);
+        figures.Steady.Add(steady);
+        figures.Bare.Add(bare);
+        figures.ToSteady.Add(worst / steady);
+        figures.ToBare.Add(worst / bare);
     }
+
+    static void Print(string what, StallFigures f) =>
+        Console.WriteLine(Invariant($"stall, {what}: game's longest {Spread(f.Worst, "0.0")} ms (frames {string.Join(",", f.At)}), ") +
+                          Invariant($"steady there {Spread(f.Steady, "0.00")} ms, {Spread(f.ToSteady, "0.00")}x steady; ") +
+                          Invariant($"bare loop's longest {Spread(f.Bare, "0.0")} ms, game/bare {Spread(f.ToBare, "0.00")}"));
 }

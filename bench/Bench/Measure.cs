@@ -33,5 +33,19 @@ static class Measure
         return double.NaN;
     }
 
+    /// <summary>The system's load averages over 1, 5 and 15 minutes, as /proc gives them ("?" elsewhere).</summary>
+    public static string LoadAverage()
+    {
+        try
+        {
+            var parts = File.ReadAllText("/proc/loadavg").Split(' ');
+            return $"{parts[0]} {parts[1]} {parts[2]}";
+        }
+        catch (IOException)
+        {
+            return "?";
+        }
+    }
+
     public static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

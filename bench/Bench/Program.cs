@@ -12,7 +12,7 @@ using Bench;
 //                    full-screen toggles and a scene change
 //   fill [N] [S]     the pixels one frame of each scene (or only scene S) fills at both sizes, at ten moments,
 //                    with the N largest draw calls of the last
-//   stalls           only the last part of frames, from a fresh window
+//   stalls [R]       only the last part of frames, from a fresh window, R rounds
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
 //   window           frames, memory and startup in one run
@@ -24,7 +24,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
     ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
-    ["stalls"] = _ => FrameBench.RunStalls(),
+    ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3)),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
     ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),

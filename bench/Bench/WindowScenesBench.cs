@@ -15,6 +15,9 @@ static class WindowScenesBench
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
         if (game is null) return code;
         var counts = new SceneAllocation();
+        // The first frame starts the scene loaded before the loop and waits for its art: what every later scene
+        // does in the frame that loads it, so it counts as that scene's load (as in the headless bench).
+        bool first = true;
         using (game)
         {
             while (true)
@@ -25,7 +28,8 @@ static class WindowScenesBench
                 game.Run(1);
                 if (game.Stats.Frames == frames)
                     break; // the player finished
-                counts.End(scene, game.LoadedLastFrame, game.GameSeconds, game.DriverBytes);
+                counts.End(scene, game.LoadedLastFrame || first, game.GameSeconds, game.DriverBytes);
+                first = false;
             }
         }
         counts.Print("window");

@@ -30,6 +30,8 @@ public static class GameBoot
         if (sceneFile is not null) startIndex = catalog.Files[0].index;
         foreach (var file in catalog.Files) rt.Scenes.Register(file.index, file.name, file.Instantiate);
         rt.StateContributors.Add(new GameManagerState());
+        GameManager.MakeFor(rt);
+        ZelAdsManager.MakeFor(rt);
         return startIndex;
     }
 }

@@ -12,6 +12,31 @@ namespace Desktop;
 static partial class MemoryRelease
 {
     static bool trimMissing;
+    static int releasing;
+
+    /// <summary>
+    /// <see cref="Now"/> on a worker thread, so the frame that asks does not carry it: the collection stops the
+    /// drawing thread only where it runs managed code (not inside the driver, where a frame spends most of its
+    /// time), and the C library's trim does not stop it at all. Asked again while one runs, it runs once more after.
+    /// </summary>
+    public static void Soon()
+    {
+        // 0: idle, 1: running, 2: running and asked again.
+        if (Interlocked.Increment(ref releasing) > 1)
+        {
+            Interlocked.Exchange(ref releasing, 2);
+            return;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            do
+            {
+                Interlocked.Exchange(ref releasing, 1);
+                Now();
+            }
+            while (Interlocked.CompareExchange(ref releasing, 0, 1) != 1);
+        }, null);
+    }
 
     public static void Now()
     {

@@ -17,6 +17,13 @@ sealed class SpriteArt : IDisposable
     /// <summary>Art within this factor of the wanted scale still looks crisp enough to keep.</summary>
     public const float RescaleFactor = 1.2f;
 
+    /// <summary>
+    /// Frames a new scale must hold before the art is drawn again for it: the frames right after a resize keep
+    /// their cores for the window system and the first pictures at the new size, and a window dragged to a new
+    /// size is drawn again once, at the size it stops at, not at every size on the way.
+    /// </summary>
+    public const int RescaleAfterFrames = 10;
+
     /// <summary>Background uploads per frame: about a millisecond of the software renderer's time.</summary>
     public const long UploadBytesPerFrame = 2L << 20;
 
@@ -27,6 +34,7 @@ sealed class SpriteArt : IDisposable
     CollectionArt? lastArt;
     bool wasBusy;
     long bytesSinceRelease;
+    int framesAtScale;
 
     /// <summary>
     /// At a large window one collection's pixels are hundreds of MB, left behind as garbage once uploaded:
@@ -146,7 +154,8 @@ sealed class SpriteArt : IDisposable
     public void Poll()
     {
         long budget = UploadBytesPerFrame;
-        bool rescaling = false;
+        bool rescaling = framesAtScale < RescaleAfterFrames;
+        if (rescaling) framesAtScale++;
         for (int i = 0; i < all.Count; i++)
         {
             var art = all[i];
@@ -165,14 +174,14 @@ sealed class SpriteArt : IDisposable
             var art = all[i];
             if (art.Pages.Length > 0 && art.Pending is null && art.Staging is null && art.Scale != Scale && !art.Failed)
             {
-                Start(art, BackgroundParallelism);
+                Start(art, BackgroundParallelism, shownMeanwhile: true);
                 rescaling = true;
             }
         }
         bool busy = Busy;
         if ((wasBusy && !busy) || bytesSinceRelease > ReleaseEveryBytes)
         {
-            MemoryRelease.Now();
+            MemoryRelease.Soon();
             bytesSinceRelease = 0;
         }
         wasBusy = busy;
@@ -185,6 +194,7 @@ sealed class SpriteArt : IDisposable
         float ratio = wanted / Scale;
         if (ratio < RescaleFactor && ratio > 1f / RescaleFactor) return false;
         Scale = wanted;
+        framesAtScale = 0;
         return true;
     }
 
@@ -227,12 +237,16 @@ sealed class SpriteArt : IDisposable
         return art;
     }
 
-    void Start(CollectionArt art, int parallelism)
+    /// <param name="shownMeanwhile">The old pages are drawn stretched until this is done, so nobody waits on it:
+    /// it runs on the low-priority workers, leaving the frames their cores.</param>
+    void Start(CollectionArt art, int parallelism, bool shownMeanwhile = false)
     {
         if (art.Pending is not null || art.Failed) return;
         float scale = Scale;
         var files = art.Sprites.Select(d => new SpriteFile(d.name, d.path)).ToArray();
-        art.Pending = Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
+        art.Pending = shownMeanwhile
+            ? BackgroundWorkers.Shared.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism))
+            : Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
     }
 
     /// <summary>The collection is needed this frame: whatever is still under way for it is finished now.</summary>

@@ -12,11 +12,14 @@ sealed class StagedUpload
 {
     readonly IReadOnlyList<RgbaImage> images;
     readonly Texture2D[] textures;
+    readonly bool repeat;
     int page, row;
 
-    public StagedUpload(IReadOnlyList<RgbaImage> images)
+    /// <param name="repeat">The textures wrap (art scrolling in a quad) rather than clamp at the edges.</param>
+    public StagedUpload(IReadOnlyList<RgbaImage> images, bool repeat = false)
     {
         this.images = images;
+        this.repeat = repeat;
         textures = new Texture2D[images.Count];
     }
 
@@ -32,7 +35,7 @@ sealed class StagedUpload
         while (!Done && spent < budgetBytes)
         {
             var image = images[page];
-            if (row == 0) textures[page] = EmptyTexture(image.Width, image.Height);
+            if (row == 0) textures[page] = EmptyTexture(image.Width, image.Height, repeat);
             int rowBytes = image.Width * 4;
             int rows = (int)Math.Clamp((budgetBytes - spent) / rowBytes, 1, image.Height - row);
             fixed (byte* pixels = &image.Pixels[row * rowBytes])
@@ -59,7 +62,7 @@ sealed class StagedUpload
         page = images.Count;
     }
 
-    static unsafe Texture2D EmptyTexture(int width, int height)
+    static unsafe Texture2D EmptyTexture(int width, int height, bool repeat)
     {
         var texture = new Texture2D
         {
@@ -70,7 +73,7 @@ sealed class StagedUpload
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;
     }
 }

@@ -6,13 +6,15 @@ namespace Desktop;
 /// <summary>
 /// Textures of their own, with wrap mode repeat, for art that scrolls inside a textured quad: an atlas page
 /// cannot wrap one sprite. Made on first use (a scene load asks ahead). When the scale moves far the new size is
-/// rasterised on a worker thread and the old texture is drawn stretched until it is ready, so a resize does not
-/// stall a frame. Textures of sprites a scene no longer shows can be let go (<see cref="Keep"/>).
+/// rasterised on a low-priority worker and uploaded a band at a time (<see cref="Poll"/>), and the old texture is
+/// drawn stretched until it is all up, so a resize does not stall a frame. Textures of sprites a scene no longer shows can be let go (<see cref="Keep"/>).
 /// </summary>
 sealed class WrapTextures(Action<string> log) : IDisposable
 {
     readonly Dictionary<SpriteDefinition, Entry> entries = [];
     readonly SvgRasterizer rasterizer = new();
+    float wantedScale;
+    int framesAtScale;
 
     public int Count => entries.Count;
 
@@ -39,6 +41,7 @@ sealed class WrapTextures(Action<string> log) : IDisposable
         foreach (var (def, entry) in entries)
         {
             if (keep.Contains(def)) continue;
+            entry.Upload?.Cancel();
             if (!entry.Failed) Raylib.UnloadTexture(entry.Texture);
             entries.Remove(def);
         }
@@ -48,34 +51,50 @@ sealed class WrapTextures(Action<string> log) : IDisposable
     {
         foreach (var entry in entries.Values)
         {
+            entry.Upload?.Cancel();
             if (!entry.Failed) Raylib.UnloadTexture(entry.Texture);
         }
         entries.Clear();
     }
 
-    /// <summary>Starts the new size on a worker when the scale moved far, and swaps it in once it is done.</summary>
+    /// <summary>
+    /// Starts the new size on a worker when the scale moved far and has held for <see cref="SpriteArt.RescaleAfterFrames"/>
+    /// frames (once the last one is in).
+    /// </summary>
     void Rescale(SpriteDefinition def, Entry entry, float scale)
     {
-        if (entry.Pending is { IsCompleted: true } done)
+        if (scale != wantedScale)
         {
-            entry.Pending = null;
-            if (done.Status == TaskStatus.RanToCompletion)
-            {
-                var (image, madeAt) = done.Result;
-                Raylib.UnloadTexture(entry.Texture);
-                entry.Texture = TextureUpload.FromRgba(image, repeat: true);
-                Version++;
-                entry.Scale = madeAt;
-            }
-            else
-            {
-                entry.Scale = scale; // it drew once, it will draw again: keep the old picture rather than retry every frame
-            }
+            wantedScale = scale;
+            framesAtScale = 0;
         }
-        if (entry.Pending is null && !Near(entry.Scale, scale))
+        if (framesAtScale < SpriteArt.RescaleAfterFrames) return;
+        if (entry.Pending is not null || entry.Upload is not null || Near(entry.Scale, scale)) return;
+        string path = def.path;
+        entry.PendingScale = scale;
+        entry.Pending = BackgroundWorkers.Shared.Run(() => new SvgRasterizer().RasterizeFile(path, scale, CollectionRaster.MaxPageSize));
+    }
+
+    /// <summary>Once a frame: new sizes the workers finished go up within <paramref name="budgetBytes"/>, and each swaps in once all up.</summary>
+    public void Poll(long budgetBytes)
+    {
+        if (framesAtScale < SpriteArt.RescaleAfterFrames) framesAtScale++;
+        foreach (var entry in entries.Values)
         {
-            string path = def.path;
-            entry.Pending = Task.Run(() => (new SvgRasterizer().RasterizeFile(path, scale, CollectionRaster.MaxPageSize), scale));
+            if (entry.Pending is { IsCompleted: true } done)
+            {
+                entry.Pending = null;
+                if (done.Status == TaskStatus.RanToCompletion) entry.Upload = new StagedUpload([done.Result], repeat: true);
+                else entry.Scale = entry.PendingScale; // it drew once, it will draw again: keep the old picture rather than retry every frame
+            }
+            if (entry.Upload is not { } upload || budgetBytes <= 0) continue;
+            budgetBytes -= upload.Step(budgetBytes);
+            if (!upload.Done) continue;
+            Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = upload.Textures[0];
+            entry.Upload = null;
+            entry.Scale = entry.PendingScale;
+            Version++;
         }
     }
 
@@ -100,6 +119,8 @@ sealed class WrapTextures(Action<string> log) : IDisposable
         public Texture2D Texture;
         public float Scale;
         public bool Failed;
-        public Task<(RgbaImage Image, float Scale)>? Pending;
+        public Task<RgbaImage>? Pending;
+        public float PendingScale;
+        public StagedUpload? Upload;
     }
 }

@@ -92,6 +92,24 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
                     break;
             }
         }
+        if (!onlyThese) texts.EndFrame(); // composing still layers is no frame of the text images' own
+    }
+
+    /// <summary>
+    /// For a frame whose world is hidden (the fade's old picture covers it): nothing is drawn, but the first text
+    /// image still to be made is made, so a new scene's words are ready by the time it shows, not all in that frame.
+    /// </summary>
+    public void PrepareTexts(ReadOnlySpan<DrawItem> items, in WorldView view)
+    {
+        DrawCalls = 0;
+        HiddenPixels = 0;
+        int known = texts.Count;
+        for (int i = 0; i < items.Length && texts.Count == known; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
+                texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
+        }
         texts.EndFrame();
     }
 

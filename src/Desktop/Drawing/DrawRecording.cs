@@ -60,12 +60,15 @@ sealed class DrawRecording
         return lines;
     }
 
-    public void Replay()
+    /// <param name="scale">Every rectangle scaled by this from the window's corner: the same frame in a window
+    /// that grew or shrank by it, its textures stretched as the game's are until they are drawn again.</param>
+    public void Replay(float scale = 1f)
     {
         foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
         {
-            if (c.IsCircle) Raylib.DrawCircleV(new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, c.Tint);
-            else Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Rotation, c.Tint);
+            var d = c.Dest;
+            if (c.IsCircle) Raylib.DrawCircleV(new Vector2(d.X, d.Y) * scale, d.Width * scale, c.Tint);
+            else Raylib.DrawTexturePro(c.Texture, c.Source, new Rectangle(d.X * scale, d.Y * scale, d.Width * scale, d.Height * scale), c.Origin * scale, c.Rotation, c.Tint);
         }
     }
 

@@ -8,11 +8,14 @@ namespace Desktop;
 /// The scene's still layers composed into one picture. The sprites <see cref="StillLayers"/> picks (those that
 /// have not moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames and
 /// that nothing moving behind them reaches: sky, hills, sea, quay) are painted into a window-sized texture over
-/// the background colour, a part each frame over a few frames; from then on that one opaque texture stands in for the clear and for all of
-/// them, and only the rest is drawn over it, until any of them, the view, the background or the art changes,
-/// or something moving behind one of them comes to overlap it. A camera pan or a resize simply draws everything
-/// as before until the view has held still as long. The texture is composed so its alpha stays 1 everywhere,
-/// so drawing it is the same as drawing the layers.
+/// the background colour, a part each frame over a few frames; from then on that one opaque texture stands in
+/// for the clear and for all of them, and only the rest is drawn over it, until any of them, the camera or the
+/// background changes, or something moving behind one of them comes to overlap it. A camera pan draws
+/// everything as before until the view has held still as long. A resize or new art (the same sprites drawn again
+/// at a new size) changes nothing in the picture but its sharpness: the old one is drawn stretched to the new
+/// viewport until the view has held still as long and it is composed again, so the frames right after a resize
+/// carry neither the layers nor a new texture of the window's size. The texture is composed so its alpha stays
+/// 1 everywhere, so drawing it is the same as drawing the layers.
 /// </summary>
 sealed class LayerCache : IDisposable
 {
@@ -43,6 +46,13 @@ sealed class LayerCache : IDisposable
     int viewSteadyFor;
     float composedCover;
     int built; // how many of the picture's layers are painted into it so far
+    bool filteredForStretch;
+
+    /// <summary>The picture drawn this frame was composed for another viewport or other art, and is drawn stretched.</summary>
+    public bool Stretched { get; private set; }
+
+    /// <summary>Same camera and background: the picture differs at most in size and sharpness.</summary>
+    static bool SamePicture(in ViewKey a, in ViewKey b) => a.Camera == b.Camera && a.Background == b.Background;
     int pickSteadyWhenChecked;
 
     /// <summary>
@@ -69,14 +79,23 @@ sealed class LayerCache : IDisposable
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = key;
-        if (still.HasMembers && (key != cachedView || !still.StillHolds(frameBounds))) still.Drop();
+        Stretched = false;
+        if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds))) still.Drop();
         if (still.HasMembers && !Active)
         {
-            Build(painter, items, frameBounds, view);
+            if (key == cachedView) Build(painter, items, frameBounds, view);
+            else still.Drop(); // resized while being composed: start again once the view holds still
             return;
         }
+        Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         if (picked == 0 || viewSteadyFor < StillLayers.StableFrames) return;
+        if (Stretched)
+        {
+            // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.
+            still.Drop();
+            Stretched = false;
+        }
         if (!still.HasMembers)
         {
             float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
@@ -115,9 +134,16 @@ sealed class LayerCache : IDisposable
     {
         if (!Active) return;
         var tex = target.Texture;
+        var drawn = cachedView.Viewport;
         // Render textures are stored upside down.
-        var source = new Rectangle(viewport.X, tex.Height - viewport.Y - viewport.Height, viewport.Width, -viewport.Height);
+        var source = new Rectangle(drawn.X, tex.Height - drawn.Y - drawn.Height, drawn.Width, -drawn.Height);
         var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (Stretched != filteredForStretch)
+        {
+            // Pixel for pixel when it fits, smooth while stretched.
+            Raylib.SetTextureFilter(tex, Stretched ? TextureFilter.Bilinear : TextureFilter.Point);
+            filteredForStretch = Stretched;
+        }
         Raylib.DrawTexturePro(tex, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
         recording?.AddTexture(tex, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
     }
@@ -142,6 +168,7 @@ sealed class LayerCache : IDisposable
         {
             target = LoadColourTarget(w, h);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
+            filteredForStretch = false;
             hasTarget = true;
         }
         Raylib.BeginTextureMode(target);

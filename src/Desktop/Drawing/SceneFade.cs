@@ -10,6 +10,8 @@ namespace Desktop;
 /// <see cref="Shade"/> over <see cref="HalfSeconds"/>, then the shade lifts off the new scene over as long
 /// again. The engine runs on underneath, so its clock, its traces and a headless run know nothing of it.
 /// The fade's time is the window's frame time (the fixed step while screenshots are due, so they repeat).
+/// The picture is kept opaque (its alpha stays 1 where translucent art was drawn), so while it is shown whole the
+/// new scene underneath cannot show through and need not be drawn (<see cref="HidesView"/>).
 /// </summary>
 sealed class SceneFade : IDisposable
 {
@@ -21,11 +23,20 @@ sealed class SceneFade : IDisposable
     bool captured;
     float elapsed = -1f;
 
+    // GL blend factors: colour blends as usual, alpha adds up to 1 over the opaque background.
+    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
+
     /// <summary>True while the fade covers any part of the picture.</summary>
     public bool Running => elapsed >= 0f;
 
-    /// <summary>Keeps the picture of the scene that is about to go (call before the frame's drawing begins).</summary>
-    public void Capture(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background)
+    /// <summary>True while the old scene's picture covers the whole window: the world under it is not seen.</summary>
+    public bool HidesView => elapsed >= 0f && elapsed < HalfSeconds;
+
+    /// <summary>
+    /// Keeps the picture of the scene that is about to go (call before the frame's drawing begins): the composed
+    /// backdrop where there is one, and the items over it.
+    /// </summary>
+    public void Capture(DrawListPainter painter, LayerCache layers, Viewport viewport, ReadOnlySpan<DrawItem> items, in WorldView view, Color background)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (hasSnapshot && (snapshot.Texture.Width != w || snapshot.Texture.Height != h))
@@ -40,7 +51,14 @@ sealed class SceneFade : IDisposable
         }
         Raylib.BeginTextureMode(snapshot);
         Raylib.ClearBackground(background);
-        painter.Paint(items, view);
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var recording = painter.Recording;
+        painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
+        layers.Draw(viewport, null);
+        painter.Paint(items, view, layers.Covered);
+        painter.Recording = recording;
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         captured = true;
     }

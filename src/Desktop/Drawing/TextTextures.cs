@@ -22,7 +22,9 @@ readonly record struct TextImage(Texture2D Texture, float Margin, Vector2 BlockS
 /// label does not pile up textures. Alpha is left out of the look and applied as the tint, so fading text
 /// is not rasterised again every frame. With no TrueType font, raylib's built-in font draws the words.
 /// After a resize every text needs a new size at once; a caller that can draw the old picture stretched meanwhile
-/// gets the new ones made <see cref="RemakesPerFrame"/> a frame, so the resize does not stall a frame.
+/// gets it until the new size is made, one text at a time on a low-priority worker with a rasterizer of its own
+/// and uploaded at the end of a frame (with raylib's font, which only this thread may use, <see cref="RemakesPerFrame"/>
+/// a frame), so the resize does not stall a frame.
 /// </summary>
 sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 {
@@ -33,6 +35,10 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     readonly Dictionary<TextKey, Entry> cache = [];
     readonly Dictionary<TextKey, TextKey> latestBySizeless = [];
     int frame, remadeThisFrame;
+    TextRasterizer? workerRasterizer;
+    Task<(RgbaImage Pixels, float Margin)>? remaking;
+    TextKey remakingKey;
+    float remakingPixelsPerUnit;
 
     public int Count => cache.Count;
 
@@ -51,12 +57,13 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
             return entry.Image;
         }
         var sizeless = Sizeless(key);
-        if (mayLag && remadeThisFrame >= RemakesPerFrame && latestBySizeless.TryGetValue(sizeless, out var older))
+        if (mayLag && (rasterizer is not null || remadeThisFrame >= RemakesPerFrame) && latestBySizeless.TryGetValue(sizeless, out var older))
         {
             ref var old = ref CollectionsMarshal.GetValueRefOrNullRef(cache, older);
             if (!Unsafe.IsNullRef(ref old))
             {
                 old.LastFrame = frame;
+                if (rasterizer is not null) RemakeInBackground(key, pixelsPerUnit);
                 return old.Image;
             }
         }
@@ -69,9 +76,39 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     static TextKey Sizeless(in TextKey key) => key with { LinePixels = 0, OutlinePixels = 0, FitPixels = 0 };
 
-    /// <summary>Ends a frame; now and then drops looks that have not shown for a while.</summary>
+    /// <summary>Starts making this look on the worker, unless it is busy with another (this one's turn comes after).</summary>
+    void RemakeInBackground(in TextKey key, float pixelsPerUnit)
+    {
+        if (remaking is not null) return;
+        workerRasterizer ??= TextRasterizer.Open(rasterizer!.FontPath);
+        if (workerRasterizer is not { } worker) return;
+        var wanted = key;
+        remakingKey = key;
+        remakingPixelsPerUnit = pixelsPerUnit;
+        remaking = BackgroundWorkers.Shared.Run(() =>
+        {
+            var style = FittedStyle(worker, wanted);
+            return (worker.Render(wanted.Text, style), TextRasterizer.Margin(style));
+        });
+    }
+
+    /// <summary>A look the worker finished goes up and takes the place of the stretched one from the next frame.</summary>
+    void TakeRemade()
+    {
+        if (remaking is not { IsCompleted: true } done) return;
+        remaking = null;
+        var (pixels, margin) = done.GetAwaiter().GetResult();
+        if (cache.ContainsKey(remakingKey)) return;
+        var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
+        var image = new TextImage(TextureUpload.FromRgba(pixels), margin, block, remakingPixelsPerUnit);
+        cache[remakingKey] = new Entry { Image = image, LastFrame = frame };
+        latestBySizeless[Sizeless(remakingKey)] = remakingKey;
+    }
+
+    /// <summary>Ends a frame; takes in a text the worker finished; now and then drops looks that have not shown for a while.</summary>
     public void EndFrame()
     {
+        TakeRemade();
         frame++;
         remadeThisFrame = 0;
         if (frame % SweepEvery != 0) return;
@@ -94,6 +131,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         cache.Clear();
         latestBySizeless.Clear();
         rasterizer?.Dispose();
+        if (remaking is null || remaking.IsCompleted) workerRasterizer?.Dispose(); // else the worker finishes with it and it goes with the process
     }
 
     internal static TextKey KeyOf(TextMesh mesh, string text, float pixelsPerUnit)
@@ -127,10 +165,28 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     {
         if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
         var style = FittedStyle(rasterizer, key);
-        var pixels = rasterizer.Render(key.Text, style);
+        // Drawn into the rasterizer's native canvas and uploaded from there: no pixels on the managed heap.
+        rasterizer.Draw(key.Text, style);
+        var canvas = rasterizer.Canvas;
         float margin = TextRasterizer.Margin(style);
-        var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
-        return new TextImage(TextureUpload.FromRgba(pixels), margin, block, pixelsPerUnit);
+        var block = new Vector2(canvas.Width - 2 * margin, canvas.Height - 2 * margin);
+        return new TextImage(Upload(canvas), margin, block, pixelsPerUnit);
+    }
+
+    static unsafe Texture2D Upload(TextCanvas canvas)
+    {
+        var image = new Image
+        {
+            Data = (void*)canvas.Pixels,
+            Width = canvas.Width,
+            Height = canvas.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>How a text key is drawn: at its line height, or smaller when it shrinks to fit a box it is wider than.</summary>

@@ -7,10 +7,21 @@ namespace Desktop;
 /// widest line, under them an optional outline and under that an optional soft shadow. The image has the same
 /// margin on every side, so the text's centre is the image's centre whatever the shadow does.
 /// Rasterise once per string and size at start-up or on change, never per frame.
+/// <para>The pixels are drawn into one <see cref="TextCanvas"/> in native memory and the font and paints are
+/// kept, so a new text image makes no pixel buffer on the managed heap: <see cref="Draw"/> leaves the image in
+/// <see cref="Canvas"/> for the caller to upload before the next one. One thread at a time.</para>
 /// </summary>
 sealed class TextRasterizer : IDisposable
 {
     readonly SKTypeface _typeface;
+    readonly SKFont font;
+    readonly SKPaint shadowPaint = new(), outlinePaint = new(), fillPaint = new();
+    // Blurs by their sigma: a look's shadow comes back at every size it is made at.
+    readonly Dictionary<float, SKMaskFilter> blurs = new();
+    readonly List<string> lines = new();
+    readonly List<float> widths = new();
+    // Each plain line's glyphs, made once and drawn by every pass (shadow, outline, fill).
+    readonly List<SKTextBlob?> blobs = new();
 
     public TextRasterizer(string ttfPath)
         : this(SKTypeface.FromFile(ttfPath) ?? throw new ArgumentException($"{ttfPath}: not a font Skia can read", nameof(ttfPath)), ttfPath)
@@ -25,10 +36,16 @@ sealed class TextRasterizer : IDisposable
     {
         _typeface = typeface;
         FontPath = ttfPath;
-        using var font = new SKFont(_typeface, 100f);
-        font.GetFontMetrics(out var metrics);
-        LineHeightPerEm = (-metrics.Ascent + metrics.Descent + metrics.Leading) / 100f;
+        using (var em = new SKFont(_typeface, 100f))
+        {
+            em.GetFontMetrics(out var metrics);
+            LineHeightPerEm = (-metrics.Ascent + metrics.Descent + metrics.Leading) / 100f;
+        }
+        font = new SKFont(_typeface, 100f) { Edging = SKFontEdging.Antialias, Subpixel = true };
     }
+
+    /// <summary>Where <see cref="Draw"/> leaves the latest text.</summary>
+    public TextCanvas Canvas { get; } = new();
 
     public string FontPath { get; }
 
@@ -38,63 +55,101 @@ sealed class TextRasterizer : IDisposable
     /// <summary>The size of the words' block in pixels (widest line by all lines), without outline and shadow room.</summary>
     public SKSize Measure(string text, TextStyle style)
     {
-        using var font = MakeFont(text, style);
+        SetFont(text, style);
         var layout = Lay(text, style, font);
         return new SKSize(layout.Widest, layout.BlockHeight);
     }
 
+    /// <summary>The text as a managed image of its own (for callers that keep the pixels).</summary>
     public RgbaImage Render(string text, TextStyle style)
     {
-        using var font = MakeFont(text, style);
+        Draw(text, style);
+        return Canvas.ToImage();
+    }
+
+    /// <summary>Draws the text into <see cref="Canvas"/>; its pixels stay there until the next text is drawn.</summary>
+    public void Draw(string text, TextStyle style)
+    {
+        SetFont(text, style);
         var layout = Lay(text, style, font);
 
         float margin = Margin(style);
         int width = Math.Max(1, (int)MathF.Ceiling(layout.Widest + 2 * margin));
         int height = Math.Max(1, (int)MathF.Ceiling(layout.BlockHeight + 2 * margin));
 
-        using var surface = SkiaPixels.CreateSurface(width, height);
-        var canvas = surface.Canvas;
+        var canvas = Canvas.Begin(width, height);
         float baseline = margin + layout.Ascent;
+        blobs.Clear();
+        if (layout.Letters is null)
+        {
+            foreach (var line in layout.Lines) blobs.Add(SKTextBlob.Create(line, font));
+        }
+        try
+        {
+            DrawPasses(canvas, layout, style, margin, baseline);
+        }
+        finally
+        {
+            foreach (var blob in blobs) blob?.Dispose();
+            blobs.Clear();
+        }
+        Canvas.End();
+    }
+
+    void DrawPasses(SKCanvas canvas, in TextLayout layout, TextStyle style, float margin, float baseline)
+    {
         if (style.Shadow is { } shadow)
         {
-            using var shadowPaint = new SKPaint { IsAntialias = true, Color = shadow.Color };
-            if (shadow.Blur > 0f) shadowPaint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, shadow.Blur);
+            Prepare(shadowPaint, shadow.Color);
+            if (shadow.Blur > 0f) shadowPaint.MaskFilter = Blur(shadow.Blur);
             ApplyOutlineStroke(shadowPaint, style.OutlineWidth);
             DrawLines(canvas, layout, font, shadowPaint, margin + shadow.OffsetX, baseline + shadow.OffsetY, style, recolour: false);
         }
         if (style.OutlineWidth > 0f)
         {
-            using var outlinePaint = new SKPaint { IsAntialias = true, Color = style.OutlineColor };
+            Prepare(outlinePaint, style.OutlineColor);
             ApplyOutlineStroke(outlinePaint, style.OutlineWidth);
             DrawLines(canvas, layout, font, outlinePaint, margin, baseline, style, recolour: false);
         }
-        using (var fillPaint = new SKPaint { IsAntialias = true, Color = style.Fill })
-            DrawLines(canvas, layout, font, fillPaint, margin, baseline, style, recolour: true);
-        canvas.Flush();
-        return SkiaPixels.ReadStraightAlpha(surface, width, height);
+        Prepare(fillPaint, style.Fill);
+        DrawLines(canvas, layout, font, fillPaint, margin, baseline, style, recolour: true);
     }
 
-    SKFont MakeFont(string text, TextStyle style)
+    /// <summary>A kept paint as a new one would be: defaults, anti-aliased, in this colour.</summary>
+    static void Prepare(SKPaint paint, SKColor color)
+    {
+        paint.Reset();
+        paint.IsAntialias = true;
+        paint.Color = color;
+    }
+
+    SKMaskFilter Blur(float sigma)
+    {
+        if (!blurs.TryGetValue(sigma, out var blur)) blurs[sigma] = blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        return blur;
+    }
+
+    void SetFont(string text, TextStyle style)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(style);
         if (!(style.PixelSize > 0f))
             throw new ArgumentOutOfRangeException(nameof(style), style.PixelSize, "the pixel size must be positive");
-        return new SKFont(_typeface, style.PixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        font.Size = style.PixelSize;
     }
 
     /// <summary>The lines, their widths and (for styled letters) each letter with its advance.</summary>
-    static TextLayout Lay(string text, TextStyle style, SKFont font)
+    TextLayout Lay(string text, TextStyle style, SKFont font)
     {
         font.GetFontMetrics(out var metrics);
         float ascent = -metrics.Ascent, descent = metrics.Descent;
         float lineAdvance = (ascent + descent + metrics.Leading) * style.LineSpacing;
-        var lines = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
-        var widths = new float[lines.Length];
-        var letters = style.Letters is null ? null : new (string Letter, float Advance)[lines.Length][];
+        SplitLines(text);
+        var letters = style.Letters is null ? null : new (string Letter, float Advance)[lines.Count][];
         float widest = 0f;
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
+            widths.Add(0f);
             if (letters is null)
             {
                 widths[i] = font.MeasureText(lines[i]);
@@ -112,7 +167,20 @@ sealed class TextRasterizer : IDisposable
             }
             widest = Math.Max(widest, widths[i]);
         }
-        return new TextLayout(lines, widths, letters, widest, ascent, ascent + descent + (lines.Length - 1) * lineAdvance, lineAdvance);
+        return new TextLayout(lines, widths, letters, widest, ascent, ascent + descent + (lines.Count - 1) * lineAdvance, lineAdvance);
+    }
+
+    /// <summary>The text's lines, split at '\n' with '\r' left out, as <c>Replace</c> then <c>Split</c> give them; a line without either is the text itself.</summary>
+    void SplitLines(string text)
+    {
+        lines.Clear();
+        widths.Clear();
+        if (text.AsSpan().IndexOfAny('\r', '\n') < 0)
+        {
+            lines.Add(text);
+            return;
+        }
+        foreach (var line in text.Replace("\r", "", StringComparison.Ordinal).Split('\n')) lines.Add(line);
     }
 
     static List<string> SplitLetters(string line)
@@ -123,7 +191,16 @@ sealed class TextRasterizer : IDisposable
         return letters;
     }
 
-    public void Dispose() => _typeface.Dispose();
+    public void Dispose()
+    {
+        Canvas.Dispose();
+        foreach (var blur in blurs.Values) blur.Dispose();
+        shadowPaint.Dispose();
+        outlinePaint.Dispose();
+        fillPaint.Dispose();
+        font.Dispose();
+        _typeface.Dispose();
+    }
 
     /// <summary>Room for the outline and for the shadow's offset plus its blur (three sigma holds all of it that shows).</summary>
     internal static float Margin(TextStyle style)
@@ -151,11 +228,11 @@ sealed class TextRasterizer : IDisposable
         paint.StrokeJoin = SKStrokeJoin.Round;
     }
 
-    static void DrawLines(SKCanvas canvas, in TextLayout layout, SKFont font, SKPaint paint, float left,
+    void DrawLines(SKCanvas canvas, in TextLayout layout, SKFont font, SKPaint paint, float left,
         float firstBaseline, TextStyle style, bool recolour)
     {
         int letterIndex = 0;
-        for (int i = 0; i < layout.Lines.Length; i++)
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
             float x = style.Align switch
             {
@@ -166,7 +243,7 @@ sealed class TextRasterizer : IDisposable
             float baseline = firstBaseline + i * layout.LineAdvance;
             if (layout.Letters is null || style.Letters is not { } styles)
             {
-                canvas.DrawText(layout.Lines[i], x, baseline, SKTextAlign.Left, font, paint);
+                if (blobs[i] is { } blob) canvas.DrawText(blob, x, baseline, paint);
                 continue;
             }
             float lineHeight = layout.LineAdvance / style.LineSpacing;
@@ -189,6 +266,6 @@ sealed class TextRasterizer : IDisposable
         }
     }
 
-    readonly record struct TextLayout(string[] Lines, float[] Widths, (string Letter, float Advance)[][]? Letters,
+    readonly record struct TextLayout(List<string> Lines, List<float> Widths, (string Letter, float Advance)[][]? Letters,
         float Widest, float Ascent, float BlockHeight, float LineAdvance);
 }

@@ -96,13 +96,19 @@ sealed partial class GameWindow
         float dt = shots.Any || !firstFrameDone ? fixedStep : Raylib.GetFrameTime();
         loadedThisFrame = false;
         runtime.Step(dt);
+        if (sceneAsked is int asked)
+        {
+            sceneAsked = null;
+            SceneManager.LoadScene(asked);
+        }
         fade.Advance(loadedThisFrame, dt);
         if (gateHoldsThisFrame) gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(viewport.Width, viewport.Height);
         bool panelFlipsFullScreen = FollowPanel(parents.Update(viewport.Width, viewport.Height));
 
         // --fullscreen is a parent's F11 before the first picture.
-        display.Apply(runtime.App, input.FullScreenToggled || panelFlipsFullScreen || (options.FullScreen && !firstFrameDone));
+        display.Apply(runtime.App, input.FullScreenToggled || panelFlipsFullScreen || fullScreenAsked || (options.FullScreen && !firstFrameDone));
+        fullScreenAsked = false;
         FollowCursor();
         audio.Update();
         drawList.Build(runtime);
@@ -112,17 +118,18 @@ sealed partial class GameWindow
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
         art.Poll();
+        wraps.Poll(SpriteArt.UploadBytesPerFrame);
         var background = Background();
-        if (runtime.LoadPending) fade.Capture(Painter, drawList.Items, view, background);
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
+        if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;
+        bool hidden = fade.HidesView;
 
         Raylib.BeginDrawing();
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
         {
             Raylib.ClearBackground(background);
-            layers.Draw(viewport, Painter.Recording);
-            Painter.Paint(items, view, layers.Covered);
+            PaintWorld(items, view, hidden);
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
@@ -134,8 +141,7 @@ sealed partial class GameWindow
             if (!layers.Active)
                 Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            layers.Draw(viewport, Painter.Recording);
-            Painter.Paint(items, view, layers.Covered);
+            PaintWorld(items, view, hidden);
             fade.Draw(viewport);
             Raylib.EndScissorMode();
             // The banner has its own strip beside the view, and a card covers the whole window.
@@ -167,6 +173,18 @@ sealed partial class GameWindow
         if (pausedByMinimise)
             Thread.Sleep(20); // a hidden window may not wait for vsync: do not spin
         return ok;
+    }
+
+    /// <summary>The composed backdrop and the items over it; under the fade's whole old picture, only the words' images are got ready.</summary>
+    void PaintWorld(ReadOnlySpan<DrawItem> items, in WorldView view, bool hidden)
+    {
+        if (hidden)
+        {
+            Painter.PrepareTexts(items, view);
+            return;
+        }
+        layers.Draw(viewport, Painter.Recording);
+        Painter.Paint(items, view, layers.Covered);
     }
 
     Color Background()

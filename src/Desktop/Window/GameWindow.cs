@@ -110,7 +110,18 @@ sealed partial class GameWindow : IDisposable
         SceneManager.LoadScene(index);
     }
 
-    public void ToggleFullScreen() => runtime.App.fullScreen = !runtime.App.fullScreen;
+    /// <summary>
+    /// A scene change asked for during the next frame's step, as a script asks, so the frames around it are the
+    /// game's own: the old picture kept for the fade, then the load at the start of the frame after.
+    /// </summary>
+    public void RequestSceneDuringStep(int index) => sceneAsked = index;
+
+    int? sceneAsked;
+
+    /// <summary>Flips full screen at the next frame as the F11 key does.</summary>
+    public void ToggleFullScreen() => fullScreenAsked = true;
+
+    bool fullScreenAsked;
 
     public int SceneIndex => runtime.ActiveScene?.buildIndex ?? -1;
 

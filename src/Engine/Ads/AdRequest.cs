@@ -10,7 +10,11 @@ public sealed class AdRequest
 
     AdRequest(bool childDirected) => ChildDirected = childDirected;
 
-    public sealed class Builder
+    // A request is only what it asks for: one of each, so an ad load during play makes nothing new.
+    static readonly AdRequest ForChildren = new(true), ForAnyone = new(false);
+
+    /// <summary>A small value: making one to build a request makes nothing on the heap.</summary>
+    public struct Builder
     {
         bool childDirected;
 
@@ -23,7 +27,7 @@ public sealed class AdRequest
         /// <summary>Builds the request; the network hears of it (traced as <c>request.build</c>).</summary>
         public AdRequest Build()
         {
-            var request = new AdRequest(childDirected);
+            var request = childDirected ? ForChildren : ForAnyone;
             Runtime.Current.Ads.RequestBuilt(request);
             return request;
         }

@@ -21,6 +21,18 @@ public sealed partial class AdStandIn : IAdNetwork
 
     public AdStandIn(Runtime runtime) => this.runtime = runtime;
 
+    // Interstitials made ahead, not yet begun (no number, no trace): a scene that makes the next ad while it
+    // plays takes one. Topped up at every scene load.
+    const int UnbegunKept = 2;
+    readonly Stack<InterstitialAd> unbegun = new(UnbegunKept);
+
+    internal void MakeReadyForScene()
+    {
+        while (unbegun.Count < UnbegunKept) unbegun.Push(new InterstitialAd());
+    }
+
+    internal InterstitialAd? TakeUnbegunInterstitial() => unbegun.Count > 0 ? unbegun.Pop() : null;
+
     /// <summary>Game seconds from an ad's first load call until it is ready; 0 loads at once.</summary>
     public float LoadSeconds { get; set; }
     /// <summary>Whether the video network says it supports this platform.</summary>
@@ -34,6 +46,9 @@ public sealed partial class AdStandIn : IAdNetwork
 
     void Trace(string call, params (string name, object? value)[] args) => runtime.Trace.Ad(runtime.Clock, call, args);
 
+    // A record's fields are boxed into an array: made only when a trace is kept, so an ad call in a plain run makes nothing.
+    bool Traced => runtime.Trace is not NullTrace;
+
     double Now => runtime.Clock.timeAsDouble;
 
     bool IsReady(double loadedAt) => !double.IsNaN(loadedAt) && Now >= loadedAt;
@@ -43,30 +58,33 @@ public sealed partial class AdStandIn : IAdNetwork
         if (double.IsNaN(loadedAt)) loadedAt = Now + LoadSeconds;
     }
 
-    public void RequestBuilt(AdRequest request) => Trace("request.build", ("childDirected", request.ChildDirected));
+    public void RequestBuilt(AdRequest request)
+    {
+        if (Traced) Trace("request.build", ("childDirected", request.ChildDirected));
+    }
 
     public void BannerCreated(BannerView banner)
     {
         banner.Number = ++banners;
-        Trace("banner.create", ("number", banner.Number), ("adUnitId", banner.AdUnitId), ("size", banner.Size.ToString()), ("position", banner.Position.ToString()));
+        if (Traced) Trace("banner.create", ("number", banner.Number), ("adUnitId", banner.AdUnitId), ("size", banner.Size.ToString()), ("position", banner.Position.ToString()));
     }
 
     public void LoadBanner(BannerView banner, AdRequest request)
     {
-        Trace("banner.load", ("number", banner.Number), ("childDirected", request.ChildDirected));
+        if (Traced) Trace("banner.load", ("number", banner.Number), ("childDirected", request.ChildDirected));
         StartLoading(ref banner.LoadedAt);
     }
 
     public void ShowBanner(BannerView banner)
     {
-        Trace("banner.show", ("number", banner.Number));
+        if (Traced) Trace("banner.show", ("number", banner.Number));
         banner.Shown = true;
         shownBanner = banner;
     }
 
     public void HideBanner(BannerView banner)
     {
-        Trace("banner.hide", ("number", banner.Number));
+        if (Traced) Trace("banner.hide", ("number", banner.Number));
         banner.Shown = false;
         if (shownBanner == banner) shownBanner = null;
     }
@@ -74,12 +92,12 @@ public sealed partial class AdStandIn : IAdNetwork
     public void InterstitialCreated(InterstitialAd ad)
     {
         ad.Number = ++interstitials;
-        Trace("interstitial.create", ("number", ad.Number), ("adUnitId", ad.AdUnitId));
+        if (Traced) Trace("interstitial.create", ("number", ad.Number), ("adUnitId", ad.AdUnitId));
     }
 
     public void LoadInterstitial(InterstitialAd ad, AdRequest request)
     {
-        Trace("interstitial.load", ("number", ad.Number), ("childDirected", request.ChildDirected));
+        if (Traced) Trace("interstitial.load", ("number", ad.Number), ("childDirected", request.ChildDirected));
         StartLoading(ref ad.LoadedAt);
     }
 
@@ -88,7 +106,7 @@ public sealed partial class AdStandIn : IAdNetwork
     public void ShowInterstitial(InterstitialAd ad)
     {
         bool shown = IsReady(ad.LoadedAt) && !ad.Used;
-        Trace("interstitial.show", ("number", ad.Number), ("shown", shown));
+        if (Traced) Trace("interstitial.show", ("number", ad.Number), ("shown", shown));
         if (!shown) return;
         ad.Used = true;
         OpenCard(Card.Interstitial);
@@ -96,13 +114,13 @@ public sealed partial class AdStandIn : IAdNetwork
 
     public bool VideoIsSupported()
     {
-        Trace("video.isSupported", ("supported", VideoSupported));
+        if (Traced) Trace("video.isSupported", ("supported", VideoSupported));
         return VideoSupported;
     }
 
     public void VideoInitialize(string? gameId)
     {
-        Trace("video.initialize", ("gameId", gameId));
+        if (Traced) Trace("video.initialize", ("gameId", gameId));
         videoInitialised = true;
     }
 
@@ -111,14 +129,14 @@ public sealed partial class AdStandIn : IAdNetwork
     public bool VideoIsReady()
     {
         bool ready = VideoAvailable;
-        Trace("video.isReady", ("ready", ready));
+        if (Traced) Trace("video.isReady", ("ready", ready));
         return ready;
     }
 
     public void VideoShow()
     {
         bool shown = VideoAvailable;
-        Trace("video.show", ("shown", shown));
+        if (Traced) Trace("video.show", ("shown", shown));
         if (shown) OpenCard(Card.Video);
     }
 }

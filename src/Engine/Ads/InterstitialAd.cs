@@ -6,16 +6,32 @@ namespace Engine;
 /// </summary>
 public sealed class InterstitialAd
 {
-    readonly IAdNetwork network;
+    IAdNetwork network = null!;
 
-    public string? AdUnitId { get; }
+    public string? AdUnitId { get; private set; }
     /// <summary>1 for the first interstitial of the run, 2 for the next … (the trace names ads by it).</summary>
     public int Number { get; internal set; }
 
     internal double LoadedAt = double.NaN;
     internal bool Used;
 
-    public InterstitialAd(string? adUnitId)
+    public InterstitialAd(string? adUnitId) => Begin(adUnitId);
+
+    /// <summary>One not yet begun: the stand-in keeps a few made ahead (see <see cref="Make"/>).</summary>
+    internal InterstitialAd() { }
+
+    /// <summary>
+    /// The same as <c>new InterstitialAd(adUnitId)</c>, but from the ones the stand-in made ahead at the last
+    /// scene load when it has any, so making the next ad during play makes nothing new.
+    /// </summary>
+    public static InterstitialAd Make(string? adUnitId)
+    {
+        var ad = Runtime.Current.Ads.TakeUnbegunInterstitial() ?? new InterstitialAd();
+        ad.Begin(adUnitId);
+        return ad;
+    }
+
+    void Begin(string? adUnitId)
     {
         AdUnitId = adUnitId;
         network = Runtime.Current.Ads;

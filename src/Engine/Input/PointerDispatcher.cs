@@ -27,7 +27,7 @@ public sealed class PointerDispatcher
     readonly Runtime runtime;
     GameObject? pressed;
     // The behaviours the press went to, in component order; drag and release go to these alone.
-    readonly List<Behaviour> pressedBehaviours = new();
+    readonly List<Behaviour> pressedBehaviours = new(8);
     bool byTouch;
     int fingerId;
 

@@ -56,6 +56,13 @@ public sealed class Physics
     /// <summary>The 2D collider under the world point (x, y) nearest the camera (smallest z), or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point) => Runtime.Current.Physics.TopmostAt(point);
 
+    /// <summary>At a scene load: room for the scene's colliders and <paramref name="more"/> added while it plays.</summary>
+    internal void MakeRoom(int more)
+    {
+        world3D.MakeRoom(more);
+        world2D.MakeRoom(more);
+    }
+
     internal void Step()
     {
         world3D.Step();

@@ -5,6 +5,14 @@ enum TriggerPhase { Enter, Stay, Exit }
 /// <summary>Two colliders of one world, the lower id first, so (a, b) and (b, a) are the same pair.</summary>
 readonly record struct PairKey(int Low, int High);
 
+/// <summary>The sets' own comparer: the library's default one for a struct is made at its first lookup, the first contact of a session.</summary>
+sealed class PairKeyComparer : IEqualityComparer<PairKey>
+{
+    public static readonly PairKeyComparer Instance = new();
+    public bool Equals(PairKey a, PairKey b) => a.Low == b.Low && a.High == b.High;
+    public int GetHashCode(PairKey key) => HashCode.Combine(key.Low, key.High);
+}
+
 /// <summary>
 /// The colliders of one world (3D or 2D) and the pairs that overlapped at the last fixed step.
 /// Every collider joins here; each step keeps those that take part and are not going, measures them once,
@@ -22,8 +30,10 @@ abstract class TriggerWorld<T> where T : PhysicsShape
     readonly Runtime runtime;
     readonly List<T> members = new();
     readonly List<T> live = new();
-    List<Pair> previous = new(), current = new();
-    HashSet<PairKey> previousKeys = new(), currentKeys = new();
+    // Made with room for the touching pairs of a scene, so the first contacts of a session do not grow them.
+    const int PairRoom = 32;
+    List<Pair> previous = new(PairRoom), current = new(PairRoom);
+    HashSet<PairKey> previousKeys = new(PairRoom, PairKeyComparer.Instance), currentKeys = new(PairRoom, PairKeyComparer.Instance);
 
     protected TriggerWorld(Runtime runtime) => this.runtime = runtime;
 
@@ -31,7 +41,21 @@ abstract class TriggerWorld<T> where T : PhysicsShape
     public List<T> Members => members;
 
     public void Join(T c) => members.Add(c);
-    public void Leave(T c) => members.Remove(c);
+
+    /// <summary>
+    /// Makes room, at a scene load, for every collider there now and <paramref name="more"/> joining later, so the
+    /// first steps of a scene (the first of a session included) measure them all without growing a list.
+    /// </summary>
+    public void MakeRoom(int more)
+    {
+        members.EnsureCapacity(members.Count + more);
+        live.EnsureCapacity(members.Capacity);
+        MakeSlots(members.Capacity);
+    }
+
+    /// <summary>Room for the shapes of <paramref name="count"/> colliders measured in one step.</summary>
+    protected abstract void MakeSlots(int count);
+    public void Leave(T c) => members.RemoveSame(c);
 
     /// <summary>Stores the world shape of <paramref name="c"/> at <paramref name="slot"/>; false when it has none.</summary>
     protected abstract bool Measure(int slot, T c);

@@ -5,6 +5,11 @@ sealed class TriggerWorld2D(Runtime runtime) : TriggerWorld<Collider2D>(runtime)
 {
     WorldRect[] rects = new WorldRect[16];
 
+    protected override void MakeSlots(int count)
+    {
+        if (rects.Length < count) Array.Resize(ref rects, count);
+    }
+
     protected override bool Measure(int slot, Collider2D c)
     {
         if (slot >= rects.Length) Array.Resize(ref rects, rects.Length * 2);

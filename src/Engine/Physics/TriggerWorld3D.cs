@@ -5,6 +5,11 @@ sealed class TriggerWorld3D(Runtime runtime) : TriggerWorld<Collider>(runtime)
 {
     WorldBox[] boxes = new WorldBox[16];
 
+    protected override void MakeSlots(int count)
+    {
+        if (boxes.Length < count) Array.Resize(ref boxes, count);
+    }
+
     protected override bool Measure(int slot, Collider c)
     {
         if (slot >= boxes.Length) Array.Resize(ref boxes, boxes.Length * 2);

@@ -18,6 +18,12 @@ public static class Debug
     public static void LogError(object? message) => Runtime.Current.Error(message?.ToString() ?? "Null");
 }
 
+/// <summary>Components a scene adds while it plays, made ahead while it loads (see <see cref="ComponentSpares"/>).</summary>
+public static class Spares
+{
+    public static void Keep<T>(int count) where T : Component, new() => Runtime.Current.Spares.Keep<T>(count);
+}
+
 /// <summary>The seedable random source of the current runtime.</summary>
 public static class Random
 {

@@ -44,7 +44,7 @@ public sealed partial class Runtime
             if (!b.started && b.awoken && b.isActiveAndEnabled)
             {
                 b.started = true;
-                Call(b, nameof(Behaviour.Start), static x => x.Start());
+                Call(b, nameof(Behaviour.Start), Hooks.Start);
             }
         }
 
@@ -54,7 +54,7 @@ public sealed partial class Runtime
             for (int i = 0; i < list.Count; i++)
             {
                 var b = list[i];
-                if (b.started && b.isActiveAndEnabled) Call(b, nameof(Behaviour.FixedUpdate), static x => x.FixedUpdate());
+                if (b.started && b.isActiveAndEnabled) Call(b, nameof(Behaviour.FixedUpdate), Hooks.FixedUpdate);
             }
             Physics.Step();
         }
@@ -67,7 +67,7 @@ public sealed partial class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b.started && b.isActiveAndEnabled) Call(b, nameof(Behaviour.Update), static x => x.Update());
+            if (b.started && b.isActiveAndEnabled) Call(b, nameof(Behaviour.Update), Hooks.Update);
         }
 
         Scheduler.RunDue();
@@ -79,7 +79,7 @@ public sealed partial class Runtime
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b.started && b.isActiveAndEnabled) Call(b, nameof(Behaviour.LateUpdate), static x => x.LateUpdate());
+            if (b.started && b.isActiveAndEnabled) Call(b, nameof(Behaviour.LateUpdate), Hooks.LateUpdate);
         }
 
         CommitDestroys();
@@ -130,8 +130,29 @@ public sealed partial class Runtime
         wakeObject ??= WakeObject;
         foreach (var r in roots.ToArray()) Walk(r, wakeObject);
         foreach (var r in roots) PrepareMessages(r);
+        MakeRoomForPlay(scene);
         SceneLoaded?.Invoke(scene);
     }
+
+    // What a scene does during play (a component added, an object hung on another, a behaviour more in the
+    // frame's list) then fits in lists made now, in the load's own frame.
+    const int ComponentRoom = 4, ChildRoom = 8, RootRoom = 16, BehaviourRoom = 64, ColliderRoom = 16;
+
+    void MakeRoomForPlay(Scene scene)
+    {
+        makeRoom ??= static go =>
+        {
+            go.MakeRoomForComponents(ComponentRoom);
+            go.transform.MakeRoomForChildren(ChildRoom);
+        };
+        ForEachObject(makeRoom);
+        scene.roots.EnsureCapacity(scene.roots.Count + RootRoom);
+        behaviours.EnsureCapacity(BehavioursInOrder().Count + BehaviourRoom);
+        Physics.MakeRoom(ColliderRoom);
+        Ads.MakeReadyForScene();
+    }
+
+    Action<GameObject>? makeRoom;
 
     void PrepareMessages(GameObject go)
     {
@@ -160,6 +181,7 @@ public sealed partial class Runtime
 
     void UnloadCurrent()
     {
+        Spares.Clear();
         CommitDestroys();
         var old = RootsOfActiveScene;
         for (int i = old.Count - 1; i >= 0; i--)

@@ -7,8 +7,9 @@ public sealed partial class Runtime
     readonly List<GameObject> looseRoots = new();   // made before any scene loaded
     readonly List<GameObject> keptRoots = new();    // survive scene loads
     readonly List<Behaviour> behaviours = new();    // hierarchy order; rebuilt when the tree changes
-    readonly List<GameObject> destroyQueue = new();
-    readonly List<Component> componentDestroyQueue = new();
+    // Made with room for a frame's worth, so the first destroy of a session does not grow them.
+    readonly List<GameObject> destroyQueue = new(32);
+    readonly List<Component> componentDestroyQueue = new(32);
     bool treeDirty = true;
     int buildDepth;
 
@@ -96,7 +97,7 @@ public sealed partial class Runtime
         var rootGo = root.gameObject;
         if (rootGo.keepOnLoad) return;
         rootGo.keepOnLoad = true;
-        RootsOfActiveScene.Remove(rootGo);
+        RootsOfActiveScene.RemoveSame(rootGo);
         keptRoots.Add(rootGo);
         treeDirty = true;
     }
@@ -104,7 +105,7 @@ public sealed partial class Runtime
     internal void OnParentChanged(GameObject go, bool wasRoot)
     {
         bool isRoot = go.transform.Parent is null;
-        if (wasRoot && !isRoot) { RootsOfActiveScene.Remove(go); keptRoots.Remove(go); go.keepOnLoad = false; }
+        if (wasRoot && !isRoot) { RootsOfActiveScene.RemoveSame(go); keptRoots.RemoveSame(go); go.keepOnLoad = false; }
         else if (!wasRoot && isRoot && go.awoken)
         {
             RootsOfActiveScene.Add(go);
@@ -165,20 +166,20 @@ public sealed partial class Runtime
         if (!b.awoken)
         {
             b.awoken = true;
-            Call(b, nameof(Behaviour.Awake), static x => x.Awake());
+            Call(b, nameof(Behaviour.Awake), Hooks.Awake);
             if (b.IsDestroyed) return;
         }
         if (b.enabled && !b.enabledCalled && b.gameObject.activeInHierarchy)
         {
             b.enabledCalled = true;
-            Call(b, nameof(Behaviour.OnEnable), static x => x.OnEnable());
+            Call(b, nameof(Behaviour.OnEnable), Hooks.OnEnable);
         }
     }
 
     void CallDisable(Behaviour b)
     {
         b.enabledCalled = false;
-        Call(b, nameof(Behaviour.OnDisable), static x => x.OnDisable());
+        Call(b, nameof(Behaviour.OnDisable), Hooks.OnDisable);
     }
 
     /// <summary>Runs one hook, reporting an exception instead of letting it end the frame.</summary>
@@ -228,7 +229,7 @@ public sealed partial class Runtime
         if (c is Behaviour b)
         {
             if (b.enabledCalled) CallDisable(b);
-            if (b.awoken) Call(b, nameof(Behaviour.OnDestroy), static x => x.OnDestroy());
+            if (b.awoken) Call(b, nameof(Behaviour.OnDestroy), Hooks.OnDestroy);
         }
         c.OnRemovedInternal();
         c.IsDestroyed = true;
@@ -247,7 +248,7 @@ public sealed partial class Runtime
             if (c is Behaviour b)
             {
                 if (b.enabledCalled) CallDisable(b);
-                if (b.awoken) Call(b, nameof(Behaviour.OnDestroy), static x => x.OnDestroy());
+                if (b.awoken) Call(b, nameof(Behaviour.OnDestroy), Hooks.OnDestroy);
             }
             c.OnRemovedInternal();
             c.IsDestroyed = true;
@@ -258,7 +259,7 @@ public sealed partial class Runtime
         {
             parent.DetachChildForDestroy(go.transform);
         }
-        else { RootsOfActiveScene.Remove(go); keptRoots.Remove(go); looseRoots.Remove(go); }
+        else { RootsOfActiveScene.RemoveSame(go); keptRoots.RemoveSame(go); looseRoots.RemoveSame(go); }
         treeDirty = true;
     }
 

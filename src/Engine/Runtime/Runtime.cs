@@ -22,6 +22,7 @@ public sealed partial class Runtime : IDisposable
     public InputState Input { get; } = new();
     public Physics Physics { get; }
     public PointerDispatcher Pointer { get; }
+    public ComponentSpares Spares { get; }
     public AppState App { get; } = new();
     public Assets Assets { get; set; } = new();
     public GameRandom Random { get; } = new(1);
@@ -50,6 +51,7 @@ public sealed partial class Runtime : IDisposable
         Tweener = new Tweener((target, method) => Messages.Send(target, method, hasArg: false, 0));
         Physics = new Physics(this);
         Pointer = new PointerDispatcher(this);
+        Spares = new ComponentSpares(this);
         MakeCurrent();
     }
 

@@ -63,7 +63,9 @@ public sealed class GameObject
         if (wasActive != nowActive) Runtime.CurrentOrNull?.OnActiveChanged(this, nowActive);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    /// <summary>Attaches a new <typeparamref name="T"/>: one of the scene's spares when it keeps any (see <see cref="ComponentSpares"/>).</summary>
+    public T AddComponent<T>() where T : Component, new() =>
+        (T)AddComponent(Runtime.CurrentOrNull?.Spares.Take<T>() ?? new T());
 
     /// <summary>Attaches a component made elsewhere (the scene loader uses this).</summary>
     public Component AddComponent(Component component)
@@ -116,7 +118,10 @@ public sealed class GameObject
         return null;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    /// <summary>Makes room for <paramref name="more"/> components beyond those there now, without growing later.</summary>
+    internal void MakeRoomForComponents(int more) => components.EnsureCapacity(components.Count + more);
+
+    internal void RemoveComponent(Component c) => components.RemoveSame(c);
 
     /// <summary>Calls the named method on every component of this object that has one.</summary>
     public void SendMessage(string method) => Runtime.Current.Messages.Send(this, method, hasArg: false, 0);

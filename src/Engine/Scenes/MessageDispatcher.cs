@@ -12,9 +12,11 @@ namespace Engine;
 public sealed class MessageDispatcher
 {
     readonly Runtime runtime;
-    readonly Dictionary<(Type, string), Receiver> cache = new();
+    // Keyed with a comparer of their own: the library's default one for a tuple is made at its first lookup,
+    // which would be the first message of a session.
+    readonly Dictionary<(Type, string), Receiver> cache = new(ReceiverKey.Comparer);
     readonly HashSet<Type> prepared = new();
-    readonly HashSet<(Type, string)> leftToBuild = new();
+    readonly HashSet<(Type, string)> leftToBuild = new(ReceiverKey.Comparer);
 
     internal MessageDispatcher(Runtime runtime) => this.runtime = runtime;
 
@@ -143,6 +145,13 @@ public sealed class MessageDispatcher
     {
         var call = m.CreateDelegate<Action<T, int>>();
         return (c, a) => call((T)(object)c, a);
+    }
+
+    sealed class ReceiverKey : IEqualityComparer<(Type, string)>
+    {
+        public static readonly ReceiverKey Comparer = new();
+        public bool Equals((Type, string) a, (Type, string) b) => a.Item1 == b.Item1 && string.Equals(a.Item2, b.Item2);
+        public int GetHashCode((Type, string) key) => HashCode.Combine(key.Item1.GetHashCode(), key.Item2.GetHashCode());
     }
 
     readonly record struct Receiver(Action<Component>? NoArg, Action<Component, int>? WithInt)

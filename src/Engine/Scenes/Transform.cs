@@ -18,6 +18,9 @@ public sealed class Transform : Component
 
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Makes room for <paramref name="more"/> children beyond those there now, without growing later.</summary>
+    internal void MakeRoomForChildren(int more) => children.EnsureCapacity(children.Count + more);
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
@@ -98,7 +101,7 @@ public sealed class Transform : Component
         var worldScale = lossyScale;
         bool wasRoot = parent is null;
 
-        parent?.children.Remove(this);
+        parent?.children.RemoveSame(this);
         parent = newParent;
         newParent?.children.Add(this);
 
@@ -114,7 +117,7 @@ public sealed class Transform : Component
 
     static float Div(float a, float b) => b == 0 ? a : a / b;
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => children.RemoveSame(child);
 
     public Transform? Find(string childName)
     {

@@ -10,14 +10,20 @@ namespace Engine;
 public sealed class Scheduler
 {
     readonly Runtime runtime;
-    readonly List<ScheduledCall> pending = new();
-    readonly List<ScheduledCall> due = new();
-    readonly Stack<ScheduledCall> pool = new();
+    // Made with room (and records) for a scene's worth of calls, so the first calls of a session make nothing.
+    const int Room = 32;
+    readonly List<ScheduledCall> pending = new(Room);
+    readonly List<ScheduledCall> due = new(Room);
+    readonly Stack<ScheduledCall> pool = new(Room);
     long nextOrder;
     // This frame's due calls from here on have not run yet; those before it have.
     int dueNext;
 
-    internal Scheduler(Runtime runtime) => this.runtime = runtime;
+    internal Scheduler(Runtime runtime)
+    {
+        this.runtime = runtime;
+        for (int i = 0; i < Room; i++) pool.Push(new ScheduledCall());
+    }
 
     public int PendingCount => pending.Count;
 
@@ -70,7 +76,7 @@ public sealed class Scheduler
             if (c.dueAt <= now) { pending.RemoveAt(i); due.Add(c); }
         }
         if (due.Count == 0) return;
-        if (due.Count > 1) due.Sort(DueOrder.Instance);
+        if (due.Count > 1) SortDue();
         for (dueNext = 0; dueNext < due.Count;)
         {
             var c = due[dueNext++];
@@ -95,10 +101,26 @@ public sealed class Scheduler
         pool.Push(call);
     }
 
-    sealed class DueOrder : IComparer<ScheduledCall>
+    // Insertion sort by (due time, order scheduled): a frame's due calls are few, and the library sort makes a
+    // comparison delegate on every call. The order numbers are unique, so the result is the one order there is.
+    void SortDue()
     {
-        public static readonly DueOrder Instance = new();
-        public int Compare(ScheduledCall? a, ScheduledCall? b) =>
-            a!.dueAt != b!.dueAt ? a.dueAt.CompareTo(b.dueAt) : a.order.CompareTo(b.order);
+        for (int i = 1; i < due.Count; i++)
+        {
+            var c = due[i];
+            int j = i - 1;
+            while (j >= 0 && ComesAfter(due[j], c))
+            {
+                due[j + 1] = due[j];
+                j--;
+            }
+            due[j + 1] = c;
+        }
+    }
+
+    static bool ComesAfter(ScheduledCall a, ScheduledCall b)
+    {
+        int byTime = a.dueAt.CompareTo(b.dueAt);
+        return byTime != 0 ? byTime > 0 : a.order > b.order;
     }
 }

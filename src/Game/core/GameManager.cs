@@ -11,7 +11,12 @@ namespace Game;
 /// </summary>
 public sealed class GameManager
 {
-    public static GameManager Instance => Runtime.Current.Local(static () => new GameManager());
+    public static GameManager Instance => Runtime.Current.Local(Create);
+
+    static readonly Func<GameManager> Create = static () => new GameManager();
+
+    /// <summary>Makes the game's state with its runtime, so that its first use in play makes nothing new.</summary>
+    internal static void MakeFor(Runtime rt) => rt.Local(Create);
 
     GameManager() { }
 

@@ -41,7 +41,12 @@ public sealed class ZelAdsManager : Behaviour
         public InterstitialAd? interstitial;
     }
 
-    static Shared S => Runtime.Current.Local(static () => new Shared());
+    static Shared S => Runtime.Current.Local(MakeShared);
+
+    static readonly Func<Shared> MakeShared = static () => new Shared();
+
+    /// <summary>Makes the class-wide storage with its runtime, so a scene started on its own (not from the menu) makes nothing new at its first ad.</summary>
+    internal static void MakeFor(Runtime rt) => rt.Local(MakeShared);
 
     internal static string? AMBannerLoc { get => S.AMBannerLoc; set => S.AMBannerLoc = value; }
     internal static string? AMInterstitialLoc { get => S.AMInterstitialLoc; set => S.AMInterstitialLoc = value; }
@@ -86,7 +91,7 @@ public sealed class ZelAdsManager : Behaviour
     /// <summary>Drops the current interstitial and starts loading a new one.</summary>
     public static void InitializeInterstitialAd()
     {
-        interstitial = new InterstitialAd(AMInterstitialLoc);
+        interstitial = InterstitialAd.Make(AMInterstitialLoc);
         interstitial.LoadAd(createAdRequest());
     }
 

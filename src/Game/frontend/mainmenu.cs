@@ -26,6 +26,13 @@ public sealed class mainmenu : Behaviour
     public GameObject? FillingBar;
     public GameObject? LoadingBg;
 
+    // The title's two effects arrive with the buttons: made now, while the menu loads.
+    protected override void Awake()
+    {
+        Spares.Keep<ButtonEffect>(1);
+        Spares.Keep<ScaleBtnEffect>(1);
+    }
+
     protected override void Start()
     {
         Screen.fullScreen = false;

@@ -21,6 +21,15 @@ public sealed class scene3 : Behaviour
     static readonly Vector3 CloudRestart = new(-10.5f, 2.25f, 0f);
     readonly NumberedNames smallNames = new("small");
 
+    // A drag tool for each of the six objects placed, and a hint effect at every press: made now, while the
+    // level loads, so a placement or a press makes nothing new.
+    protected override void Awake()
+    {
+        Spares.Keep<s3_Drag1>(6);
+        Spares.Keep<DownArrowEffect>(scene2.HintsKeptReady);
+        Spares.Keep<LeftArrowEffect>(scene2.HintsKeptReady);
+    }
+
     protected override void Start()
     {
         ButtonsFalse();

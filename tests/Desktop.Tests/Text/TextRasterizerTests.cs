@@ -138,4 +138,51 @@ public class TextRasterizerTests
         }
         return count;
     }
+
+    static readonly TextStyle Shadowed = new()
+    {
+        PixelSize = 60,
+        Fill = SKColors.White,
+        OutlineWidth = 3,
+        Align = TextAlign.Center,
+        Shadow = new TextShadow(new SKColor(0, 0, 0, 110), 3, 4, 2.4f),
+    };
+
+    [FontFact]
+    public void A_text_drawn_on_the_kept_canvas_after_a_bigger_one_has_the_pixels_of_a_fresh_rasterizer()
+    {
+        using var used = Create();
+        used.Render("A much wider line of words than the next", new TextStyle { PixelSize = 90, OutlineWidth = 6, Shadow = Shadowed.Shadow });
+        (string Text, TextStyle Style)[] cases =
+        [
+            ("Play", Shadowed),
+            ("Two\nlines", Shadowed with { Align = TextAlign.Right, LineSpacing = 1.3f }),
+            ("HHHH", new TextStyle { PixelSize = 48, Letters = new LetterStyles([Red], [8f, -8f], [0.1f]) }),
+        ];
+        foreach (var (words, style) in cases)
+        {
+            using var fresh = Create();
+            var expected = fresh.Render(words, style);
+            var image = used.Render(words, style);
+            Assert.Equal((expected.Width, expected.Height), (image.Width, image.Height));
+            Assert.True(expected.Pixels.AsSpan().SequenceEqual(image.Pixels), $"'{words}' drawn on a used canvas differs");
+        }
+    }
+
+    [FontFact]
+    public void Drawing_a_text_image_puts_no_pixels_on_the_managed_heap()
+    {
+        using var text = Create();
+        text.Draw("Play again", Shadowed);
+        int pixelBytes = text.Canvas.ByteCount;
+        long fewest = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            text.Draw("Play again", Shadowed);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        // What is left is the library's glyph run for the line, a few hundred bytes against the image's tens of thousands.
+        Assert.True(pixelBytes > 50_000 && fewest < 512, $"{fewest} B for an image of {pixelBytes} B");
+    }
 }

@@ -17,7 +17,8 @@ sealed class WrongDrop
     const float Wiggles = 3f;
 
     // The piece's sprites and those of its children (a machine's saw shakes with it).
-    readonly List<SpriteBase> shaking = new();
+    // Room for a piece and its parts, so the first wrong drop does not grow the list.
+    readonly List<SpriteBase> shaking = new(8);
     float shakeLeft;
 
     public void Answer(Vector3 droppedAt, Vector3 home, GameObject piece)

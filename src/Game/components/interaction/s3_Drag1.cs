@@ -41,11 +41,21 @@ public sealed class s3_Drag1 : Behaviour, ICarriedByKeys
     // Built once: the drag step looks the ghost up every frame.
     string ghostName = "";
 
+    // The level's objects and their ghosts, named before any is dragged; any other object builds its own.
+    static readonly Dictionary<string, string> Ghosts = MakeGhostNames();
+
+    static Dictionary<string, string> MakeGhostNames()
+    {
+        var names = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int n = 0; n <= 8; n++) names["small" + n] = "small" + n + "a";
+        return names;
+    }
+
     protected override void Start()
     {
         pos = transform.position;
         sortOrder = Need<Sprite>().sortingOrder;
-        ghostName = gameObject.name + "a";
+        ghostName = Ghosts.TryGetValue(gameObject.name, out var ghost) ? ghost : gameObject.name + "a";
     }
 
     protected override void LateUpdate() => wrongDrop.Step(Time.deltaTime);
