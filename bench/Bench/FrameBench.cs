@@ -52,7 +52,7 @@ static class FrameBench
     }
 
     /// <summary>Runs until the art workers are done, then a little more so the scene's own start has played.</summary>
-    static void Settle(GameWindow game)
+    public static void Settle(GameWindow game)
     {
         for (int i = 0; i < MaxArtFrames && game.Art.Busy; i++) game.Run(1);
         game.Run(SettleFrames);

@@ -10,6 +10,8 @@ using Bench;
 //   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
 //                    in turn; filled pixels, resident memory; then the longest frames around resizes,
 //                    full-screen toggles and a scene change
+//   fill [N] [S]     the pixels one frame of each scene (or only scene S) fills at both sizes, at ten moments,
+//                    with the N largest draw calls of the last
 //   stalls [R]       only the last part of frames, from a fresh window, R rounds
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
@@ -21,6 +23,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-headless"] = _ => HeadlessScenesBench.Run(),
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
+    ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
     ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3)),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
@@ -31,10 +34,10 @@ var all = new Dictionary<string, Func<string[], int>>
 };
 if (args.Length == 0 || !all.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|stalls|memory|startup|window> [arguments]");
+    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|fill|stalls|memory|startup|window> [arguments]");
     return 2;
 }
-if (args[0] is "frames" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
+if (args[0] is "frames" or "fill" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
 {
     Console.Error.WriteLine($"{Desktop.DesktopPlatform.NoWindowMessage} ({reason})");
     return 1;

@@ -198,17 +198,20 @@ sealed class SpriteArt : IDisposable
         return true;
     }
 
-    /// <summary>The page and the source rectangle of a sprite; a collection not yet drawn is rasterised now.</summary>
-    public bool TryGet(string collection, int id, out Texture2D page, out Rectangle source)
+    /// <summary>
+    /// The page of a sprite and where its packed part sits on it (see <see cref="AtlasRect"/>: the see-through
+    /// margin is not packed); a collection not yet drawn is rasterised now.
+    /// </summary>
+    public bool TryGet(string collection, int id, out Texture2D page, out AtlasRect rect)
     {
         var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
         page = default;
-        source = default;
+        rect = default;
         if (art is null) return false;
         if (art.Pages.Length == 0) EnsureReady(art);
-        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } rect) return false;
+        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } found) return false;
+        rect = found;
         page = art.Pages[rect.Page];
-        source = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         return true;
     }
 

@@ -35,13 +35,50 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
         return new Rectangle(box.Dest.X - box.Origin.X, box.Dest.Y - box.Origin.Y, box.Dest.Width, box.Dest.Height);
     }
 
-    public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view)
+    /// <summary>
+    /// Where an item may paint on screen, a pixel wider all round: its rectangle, or for a turned one the square
+    /// around the circle its corners sweep; text, whose size is known only once drawn, may paint anywhere.
+    /// </summary>
+    public static Rectangle Bounds(in DrawItem item, in WorldView view)
+    {
+        const float margin = 1f;
+        switch (item.kind)
+        {
+            case DrawKind.Text:
+                return new Rectangle(-1e9f, -1e9f, 2e9f, 2e9f);
+            case DrawKind.Particle when item.spriteId < 0:
+                {
+                    float radius = MathF.Abs(item.size.X * item.scale.X) * view.PixelsPerUnit / 2f + margin;
+                    var centre = view.ToWindow(item.position.X, item.position.Y);
+                    return new Rectangle(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius);
+                }
+        }
+        var box = Box.Of(item, item.kind == DrawKind.Quad ? new Vector2(0.5f, 0.5f) : item.pivot, view);
+        if (item.rotationZ != 0f)
+        {
+            float ox = MathF.Max(box.Origin.X, box.Dest.Width - box.Origin.X), oy = MathF.Max(box.Origin.Y, box.Dest.Height - box.Origin.Y);
+            float reach = MathF.Sqrt(ox * ox + oy * oy) + margin;
+            return new Rectangle(box.Dest.X - reach, box.Dest.Y - reach, 2f * reach, 2f * reach);
+        }
+        return new Rectangle(box.Dest.X - box.Origin.X - margin, box.Dest.Y - box.Origin.Y - margin,
+            box.Dest.Width + 2f * margin, box.Dest.Height + 2f * margin);
+    }
+
+    /// <param name="marked">One flag per item, or empty; with <paramref name="onlyThese"/> only the marked items
+    /// are drawn, without it every item but those (the still layers composed into one picture).</param>
+    /// <param name="fromMarked">With <paramref name="onlyThese"/>: the marked items are drawn from this one
+    /// (counting marked items only) up to <paramref name="toMarked"/>, the others still hiding what they cover.</param>
+    public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked = default, bool onlyThese = false,
+        int fromMarked = 0, int toMarked = int.MaxValue)
     {
         DrawCalls = 0;
         HiddenPixels = 0;
-        occluders.Gather(items, view, art);
+        occluders.Gather(items, view, art, marked, onlyThese);
+        int ordinal = -1;
         for (int i = 0; i < items.Length; i++)
         {
+            if (Occluders.Skipped(i, marked, onlyThese)) continue;
+            if (onlyThese && (++ordinal < fromMarked || ordinal >= toMarked)) continue;
             ref readonly var item = ref items[i];
             switch (item.kind)
             {
@@ -55,7 +92,7 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
                     break;
             }
         }
-        texts.EndFrame();
+        if (!onlyThese) texts.EndFrame(); // composing still layers is no frame of the text images' own
     }
 
     /// <summary>
@@ -89,13 +126,15 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
     /// <param name="index">The item's place in the draw order, or -1 for a particle (never cut).</param>
     void DrawSprite(in DrawItem item, int index, in WorldView view)
     {
-        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source)) return;
+        if (!art.TryGet(item.collection, item.spriteId, out var page, out var rect)) return;
         var box = Box.Of(item, item.pivot, view);
+        var source = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        var part = PartOf(box.Dest, box.Origin, box.FlipX, box.FlipY, rect, out var origin);
         if (index >= 0 && item.rotationZ == 0f && !box.FlipY && occluders.Count > 0)
         {
-            float left = box.Dest.X - box.Origin.X, top = box.Dest.Y - box.Origin.Y, h = box.Dest.Height;
+            float left = part.X - origin.X, top = part.Y - origin.Y, h = part.Height;
             float from = MathF.Max(top, view.Viewport.Y), to = MathF.Min(top + h, view.Viewport.Y + view.Viewport.Height);
-            float visibleLeft = MathF.Max(left, view.Viewport.X), visibleRight = MathF.Min(left + box.Dest.Width, view.Viewport.X + view.Viewport.Width);
+            float visibleLeft = MathF.Max(left, view.Viewport.X), visibleRight = MathF.Min(left + part.Width, view.Viewport.X + view.Viewport.Width);
             if (from < to && visibleLeft < visibleRight)
             {
                 float cutFrom = from, cutTo = to;
@@ -110,19 +149,33 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
                     // The same mapping from art to screen, over fewer rows.
                     float a = (cutFrom - top) / h, b = (cutTo - top) / h;
                     var rows = new Rectangle(source.X, source.Y + a * source.Height, source.Width, (b - a) * source.Height);
-                    var dest = new Rectangle(left, cutFrom, box.Dest.Width, cutTo - cutFrom);
+                    var dest = new Rectangle(left, cutFrom, part.Width, cutTo - cutFrom);
                     Draw(page, box.Flip(rows), dest, Vector2.Zero, 0f, Tint(item.color));
                     return;
                 }
             }
         }
-        Draw(page, box.Flip(source), box.Dest, box.Origin, -item.rotationZ, Tint(item.color));
+        Draw(page, box.Flip(source), part, origin, -item.rotationZ, Tint(item.color));
+    }
+
+    /// <summary>
+    /// Only the packed part of a sprite's art is drawn: where it lies in the item's rectangle
+    /// (<paramref name="dest"/> turned about its corner by <paramref name="origin"/>), mirrored with it. The
+    /// rectangle and origin returned, drawn with the same turn, put every bit of the art where the whole would.
+    /// </summary>
+    internal static Rectangle PartOf(Rectangle dest, Vector2 origin, bool flipX, bool flipY, in AtlasRect rect, out Vector2 partOrigin)
+    {
+        var (left, top, right, bottom) = rect.Part;
+        float skipX = (flipX ? 1f - right : left) * dest.Width, skipY = (flipY ? 1f - bottom : top) * dest.Height;
+        partOrigin = origin - new Vector2(skipX, skipY);
+        return new Rectangle(dest.X, dest.Y, (right - left) * dest.Width, (bottom - top) * dest.Height);
     }
 
     /// <summary>The art repeats at its own size from the area's lower-left corner; the last row and column are cut.</summary>
     void DrawTiled(in DrawItem item, in WorldView view)
     {
-        if (!art.TryGet(item.collection, item.spriteId, out var page, out var source)) return;
+        if (!art.TryGet(item.collection, item.spriteId, out var page, out var rect)) return;
+        var (partLeft, partTop, partRight, partBottom) = rect.Part;
         var tile = item.tileSize;
         if (!(tile.X > 0f && tile.Y > 0f)) return;
         var box = Box.Of(item, item.pivot, view);
@@ -130,6 +183,7 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
         int rows = (int)MathF.Ceiling(item.size.Y / tile.Y - 1e-4f);
         if (columns <= 0 || rows <= 0 || (long)columns * rows > MaxTiles) return;
         float unitX = box.Dest.Width / item.size.X, unitY = box.Dest.Height / item.size.Y; // pixels per local unit
+        float tileWidth = tile.X * unitX, tileHeight = tile.Y * unitY; // one whole tile's pixels
         var tint = Tint(item.color);
         for (int row = 0; row < rows; row++)
         {
@@ -145,10 +199,19 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
                 float x = left * unitX;
                 if (box.FlipX) x = box.Dest.Width - x - width;
                 float y = box.FlipY ? box.Dest.Height - top - height : top;
-                // Only the lower part of a cut row's art shows, and the left part of a cut column's.
-                var cut = new Rectangle(source.X, source.Y + source.Height * (1f - part), source.Width * partX, source.Height * part);
-                var dest = new Rectangle(box.Dest.X, box.Dest.Y, width, height);
-                Draw(page, box.Flip(cut), dest, box.Origin - new Vector2(x, y), -item.rotationZ, tint);
+                // Only the lower part of a cut row's art shows, and the left part of a cut column's; of that,
+                // only what was packed (fractions of the whole art, y down).
+                float fromX = MathF.Max(0f, partLeft), toX = MathF.Min(partX, partRight);
+                float fromY = MathF.Max(1f - part, partTop), toY = MathF.Min(1f, partBottom);
+                if (toX <= fromX || toY <= fromY) continue;
+                var cut = new Rectangle(rect.X + (fromX * rect.ImageWidth - rect.Left), rect.Y + (fromY * rect.ImageHeight - rect.Top),
+                    (toX - fromX) * rect.ImageWidth, (toY - fromY) * rect.ImageHeight);
+                float pieceWidth = (toX - fromX) * tileWidth, pieceHeight = (toY - fromY) * tileHeight;
+                float pieceX = box.FlipX ? x + width - toX * tileWidth : x + fromX * tileWidth;
+                float shownFrom = 1f - part; // the art's row at the tile's top edge
+                float pieceY = box.FlipY ? y + height - (toY - shownFrom) * tileHeight : y + (fromY - shownFrom) * tileHeight;
+                var dest = new Rectangle(box.Dest.X, box.Dest.Y, pieceWidth, pieceHeight);
+                Draw(page, box.Flip(cut), dest, box.Origin - new Vector2(pieceX, pieceY), -item.rotationZ, tint);
             }
         }
     }

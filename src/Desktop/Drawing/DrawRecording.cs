@@ -29,24 +29,35 @@ sealed class DrawRecording
     public double FilledPixels(int width, int height)
     {
         double sum = 0;
-        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls))
-        {
-            if (c.IsCircle)
-            {
-                sum += Math.PI * c.Dest.Width * c.Dest.Width;
-                continue;
-            }
-            if (c.Rotation != 0f)
-            {
-                sum += Math.Abs(c.Dest.Width * c.Dest.Height);
-                continue;
-            }
-            float left = c.Dest.X - c.Origin.X, top = c.Dest.Y - c.Origin.Y;
-            float w = Math.Clamp(left + c.Dest.Width, 0, width) - Math.Clamp(left, 0, width);
-            float h = Math.Clamp(top + c.Dest.Height, 0, height) - Math.Clamp(top, 0, height);
-            sum += Math.Max(0, w) * Math.Max(0, h);
-        }
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(calls)) sum += Area(c, width, height);
         return sum;
+    }
+
+    static double Area(in Call c, int width, int height)
+    {
+        if (c.IsCircle) return Math.PI * c.Dest.Width * c.Dest.Width;
+        if (c.Rotation != 0f) return Math.Abs(c.Dest.Width * c.Dest.Height);
+        float left = c.Dest.X - c.Origin.X, top = c.Dest.Y - c.Origin.Y;
+        float w = Math.Clamp(left + c.Dest.Width, 0, width) - Math.Clamp(left, 0, width);
+        float h = Math.Clamp(top + c.Dest.Height, 0, height) - Math.Clamp(top, 0, height);
+        return Math.Max(0, w) * Math.Max(0, h);
+    }
+
+    /// <summary>The <paramref name="count"/> calls that cover the most pixels, largest first, one line each (for the fill benchmark).</summary>
+    public List<string> Largest(int width, int height, int count)
+    {
+        var order = new List<(double Area, int Index)>(calls.Count);
+        for (int i = 0; i < calls.Count; i++) order.Add((Area(calls[i], width, height), i));
+        order.Sort((a, b) => b.Area.CompareTo(a.Area));
+        var lines = new List<string>();
+        for (int k = 0; k < Math.Min(count, order.Count); k++)
+        {
+            var (area, i) = order[k];
+            var c = calls[i];
+            lines.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"#{i} {area / ((double)width * height):0.000}x  tex {c.Texture.Id} ({c.Texture.Width}x{c.Texture.Height}) src {c.Source.X:0},{c.Source.Y:0} {c.Source.Width:0}x{c.Source.Height:0}  dest {c.Dest.X - c.Origin.X:0},{c.Dest.Y - c.Origin.Y:0} {c.Dest.Width:0}x{c.Dest.Height:0} rot {c.Rotation:0} a {c.Tint.A}"));
+        }
+        return lines;
     }
 
     /// <param name="scale">Every rectangle scaled by this from the window's corner: the same frame in a window

@@ -5,20 +5,34 @@ using Color = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>
-/// The scene's backdrop layers composed into one picture. The items at the back of the draw list that have not
-/// moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames (sky, hills,
-/// sea, quay) are painted once into a window-sized texture over the background colour; from then on that one
-/// opaque texture stands in for the clear and for all of them, until any of them, the camera or the background
-/// changes. A camera pan draws everything as before until the view has held still as long. A resize or new art
-/// (the same sprites drawn again at a new size) changes nothing in the picture but its sharpness: the old one is
-/// drawn stretched to the new viewport until the view has held still as long and it is composed again, so the
-/// frames right after a resize carry neither the layers nor a new texture of the window's size.
-/// The texture is composed so its alpha stays 1 everywhere, so drawing it is the same as drawing the layers.
+/// The scene's still layers composed into one picture. The sprites <see cref="StillLayers"/> picks (those that
+/// have not moved, turned, faded, scrolled or changed art for <see cref="StillLayers.StableFrames"/> frames and
+/// that nothing moving behind them reaches: sky, hills, sea, quay) are painted into a window-sized texture over
+/// the background colour, a part each frame over a few frames; from then on that one opaque texture stands in
+/// for the clear and for all of them, and only the rest is drawn over it, until any of them, the camera or the
+/// background changes, or something moving behind one of them comes to overlap it. A camera pan draws
+/// everything as before until the view has held still as long. A resize or new art (the same sprites drawn again
+/// at a new size) changes nothing in the picture but its sharpness: the old one is drawn stretched to the new
+/// viewport until the view has held still as long and it is composed again, so the frames right after a resize
+/// carry neither the layers nor a new texture of the window's size. The texture is composed so its alpha stays
+/// 1 everywhere, so drawing it is the same as drawing the layers.
 /// </summary>
 sealed class LayerCache : IDisposable
 {
-    /// <summary>Fewer layers than this are not worth a texture of the window's size.</summary>
-    public const int MinLayers = 3;
+    /// <summary>
+    /// The picked layers must cover at least this many views' worth of pixels between them: drawing the picture
+    /// fills the whole view once, which a few small sprites do not repay.
+    /// </summary>
+    public const float MinCover = 1.25f;
+
+    /// <summary>A picture is composed again, taking in more layers, when they cover this many views' worth more.</summary>
+    public const float MoreCover = 0.1f;
+
+    /// <summary>Frames the same layers must be picked before they are composed (each composing is one more drawing of them).</summary>
+    public const int PickSteadyFrames = 8;
+
+    /// <summary>How much of the picture's layers is painted into it per frame, in views' worth of pixels.</summary>
+    public const float CoverPerFrame = 0.5f;
 
     // GL blend factors: colour blends as usual, alpha adds up to 1 over the opaque background.
     const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
@@ -26,45 +40,99 @@ sealed class LayerCache : IDisposable
     readonly StillLayers still = new();
     RenderTexture2D target;
     bool hasTarget;
-    int cached;
+    Rectangle[] bounds = new Rectangle[64];
     ViewKey cachedView;
     ViewKey lastView;
     int viewSteadyFor;
+    float composedCover;
+    int built; // how many of the picture's layers are painted into it so far
     bool filteredForStretch;
-
-    /// <summary>Leading items the composed picture stands for this frame (0: draw everything).</summary>
-    public int Covered { get; private set; }
 
     /// <summary>The picture drawn this frame was composed for another viewport or other art, and is drawn stretched.</summary>
     public bool Stretched { get; private set; }
 
     /// <summary>Same camera and background: the picture differs at most in size and sharpness.</summary>
     static bool SamePicture(in ViewKey a, in ViewKey b) => a.Camera == b.Camera && a.Background == b.Background;
+    int pickSteadyWhenChecked;
 
     /// <summary>
-    /// Before the frame's drawing begins: follows which back layers hold still and, when enough of them do,
-    /// composes them (a frame that composes draws them twice: once into the texture, once from it).
+    /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
+    /// everything); the painter leaves them out.
+    /// </summary>
+    public ReadOnlySpan<bool> Covered => Active ? still.Members : default;
+
+    /// <summary>True while the picture stands in for the clear.</summary>
+    public bool Active => still.HasMembers && built == still.MemberCount;
+
+    /// <summary>
+    /// Before the frame's drawing begins: follows which layers hold still and, when enough of them do, composes
+    /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
     {
-        int stillCount = still.Track(items);
+        if (bounds.Length < items.Length) Array.Resize(ref bounds, Math.Max(items.Length, bounds.Length * 2));
+        for (int i = 0; i < items.Length; i++) bounds[i] = DrawListPainter.Bounds(items[i], view);
+        var frameBounds = bounds.AsSpan(0, items.Length);
+        int picked = still.Track(items, frameBounds);
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
         var key = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, artVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = key;
-        if (cached > 0 && (cached > stillCount || !SamePicture(key, cachedView))) cached = 0;
+        Stretched = false;
+        if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds))) still.Drop();
+        if (still.HasMembers && !Active)
+        {
+            if (key == cachedView) Build(painter, items, frameBounds, view);
+            else still.Drop(); // resized while being composed: start again once the view holds still
+            return;
+        }
+        Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
-        if ((cached == 0 || key != cachedView) && stillCount >= MinLayers && viewSteadyFor >= StillLayers.StableFrames)
-            Compose(painter, items[..stillCount], view, background, key);
-        Covered = cached;
-        Stretched = cached > 0 && key != cachedView;
+        if (picked == 0 || viewSteadyFor < StillLayers.StableFrames) return;
+        if (Stretched)
+        {
+            // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.
+            still.Drop();
+            Stretched = false;
+        }
+        if (!still.HasMembers)
+        {
+            float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
+            if (cover >= MinCover) Start(painter, items, frameBounds, view, background, key, cover);
+        }
+        else if (still.PickSteadyFor == StillLayers.StableFrames && still.PickSteadyFor != pickSteadyWhenChecked)
+        {
+            // Layers left out after something passed over them have held still and clear again since: take them in.
+            float cover = Cover(still.Picked, frameBounds, view.Viewport);
+            if (cover >= composedCover + MoreCover)
+            {
+                still.Drop();
+                Start(painter, items, frameBounds, view, background, key, cover);
+            }
+        }
+        pickSteadyWhenChecked = still.PickSteadyFor;
+    }
+
+    /// <summary>How many views' worth of pixels the picked items cover, each clipped to the view.</summary>
+    static float Cover(ReadOnlySpan<bool> picked, ReadOnlySpan<Rectangle> bounds, Viewport viewport)
+    {
+        double sum = 0;
+        for (int i = 0; i < picked.Length; i++)
+        {
+            if (!picked[i]) continue;
+            var r = bounds[i];
+            float w = Math.Min(r.X + r.Width, viewport.X + viewport.Width) - Math.Max(r.X, viewport.X);
+            float h = Math.Min(r.Y + r.Height, viewport.Y + viewport.Height) - Math.Max(r.Y, viewport.Y);
+            if (w > 0 && h > 0) sum += (double)w * h;
+        }
+        return (float)(sum / Math.Max(1.0, (double)viewport.Width * viewport.Height));
     }
 
     /// <summary>Draws the composed picture over the viewport (in place of the clear and the covered layers).</summary>
     public void Draw(Viewport viewport, DrawRecording? recording)
     {
-        if (Covered == 0) return;
+        if (!Active) return;
         var tex = target.Texture;
         var drawn = cachedView.Viewport;
         // Render textures are stored upside down.
@@ -86,7 +154,9 @@ sealed class LayerCache : IDisposable
         hasTarget = false;
     }
 
-    void Compose(DrawListPainter painter, ReadOnlySpan<DrawItem> layers, in WorldView view, Color background, ViewKey key)
+    /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
+    void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
+        ViewKey key, float cover)
     {
         int w = key.ScreenWidth, h = key.ScreenHeight;
         if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
@@ -96,23 +166,73 @@ sealed class LayerCache : IDisposable
         }
         if (!hasTarget)
         {
-            target = Raylib.LoadRenderTexture(w, h);
+            target = LoadColourTarget(w, h);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
             filteredForStretch = false;
             hasTarget = true;
         }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
+        Raylib.EndTextureMode();
+        still.Adopt();
+        built = 0;
+        cachedView = key;
+        composedCover = cover;
+        Build(painter, items, frameBounds, view);
+    }
+
+    /// <summary>
+    /// Paints the next of the picture's layers into it, about <see cref="CoverPerFrame"/> views' worth, so that
+    /// no frame carries the whole composing; the layers are drawn as usual until the picture is done.
+    /// </summary>
+    void Build(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view)
+    {
+        var members = still.Members;
+        int from = built, to = built, ordinal = -1;
+        double budget = CoverPerFrame * Math.Max(1.0, (double)view.Viewport.Width * view.Viewport.Height), spent = 0;
+        for (int i = 0; i < members.Length && (to == from || spent < budget); i++)
+        {
+            if (!members[i] || ++ordinal < from) continue;
+            var r = frameBounds[i];
+            float w = Math.Min(r.X + r.Width, view.Viewport.X + view.Viewport.Width) - Math.Max(r.X, view.Viewport.X);
+            float h = Math.Min(r.Y + r.Height, view.Viewport.Y + view.Viewport.Height) - Math.Max(r.Y, view.Viewport.Y);
+            if (w > 0 && h > 0) spent += (double)w * h;
+            to = ordinal + 1;
+        }
+        Raylib.BeginTextureMode(target);
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
-        painter.Paint(layers, view);
+        painter.Paint(items, view, members, onlyThese: true, from, to);
         painter.Recording = recording;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        cached = layers.Length;
-        cachedView = key;
+        built = to;
+    }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: the layers are drawn in order and never depth-tested, so the
+    /// depth buffer raylib's own render textures carry would be a second window's worth of memory for nothing.
+    /// </summary>
+    static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+            Mipmaps = 1,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height); // the driver wants more than colour: take raylib's own
     }
 
     readonly record struct ViewKey(Viewport Viewport, System.Numerics.Vector2 Camera, float PixelsPerUnit, uint Background,

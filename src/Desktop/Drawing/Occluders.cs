@@ -18,12 +18,16 @@ sealed class Occluders
 
     public int Count => count;
 
-    /// <summary>Collects the bands of every sprite in <paramref name="items"/> (draw order, back to front).</summary>
-    public void Gather(ReadOnlySpan<DrawItem> items, in WorldView view, SpriteArt art)
+    /// <summary>
+    /// Collects the bands of every sprite in <paramref name="items"/> (draw order, back to front) that is drawn
+    /// this time (see <see cref="Skipped"/>): an item left out hides nothing.
+    /// </summary>
+    public void Gather(ReadOnlySpan<DrawItem> items, in WorldView view, SpriteArt art, ReadOnlySpan<bool> marked = default, bool onlyThese = false)
     {
         count = 0;
         for (int i = 0; i < items.Length; i++)
         {
+            if (Skipped(i, marked, onlyThese)) continue;
             ref readonly var item = ref items[i];
             if (item.kind != DrawKind.Sprite || item.rotationZ != 0f || item.color.a < 1f) continue;
             if (!art.TryGetOpaque(item.collection, item.spriteId, out var rows)) continue;
@@ -43,10 +47,18 @@ sealed class Occluders
 
     internal void Clear() => count = 0;
 
+    /// <summary>Whether the item at <paramref name="index"/> is left out: with <paramref name="onlyThese"/> the unmarked ones, without it the marked ones.</summary>
+    public static bool Skipped(int index, ReadOnlySpan<bool> marked, bool onlyThese)
+    {
+        bool isMarked = index < marked.Length && marked[index];
+        return onlyThese ? !isMarked : isMarked;
+    }
+
     /// <summary>
     /// Narrows the rows [<paramref name="top"/>, <paramref name="bottom"/>) of the item at <paramref name="index"/>,
     /// whose visible columns are [<paramref name="left"/>, <paramref name="right"/>), by the bands drawn over it;
-    /// false when nothing of it is left to see.
+    /// false when nothing of it is left to see. Bands side by side count together (a hill and its mirrored twin
+    /// across the sky behind them), as long as no column of pixels is left between them.
     /// </summary>
     public bool Trim(int index, float left, float right, ref float top, ref float bottom)
     {
@@ -55,24 +67,49 @@ sealed class Occluders
         while (changed && top < bottom)
         {
             changed = false;
-            for (int b = 0; b < count; b++)
+            if (Across(index, l, r, top, fromTop: true, out float reach) && reach > top)
             {
-                ref readonly var band = ref bands[b];
-                if (band.Index <= index || band.Left > l || band.Right < r) continue;
-                if (band.Top <= top && band.Bottom > top)
-                {
-                    top = band.Bottom;
-                    changed = true;
-                }
-                if (band.Bottom >= bottom && band.Top < bottom)
-                {
-                    bottom = band.Top;
-                    changed = true;
-                }
+                top = reach;
+                changed = true;
+            }
+            if (top < bottom && Across(index, l, r, bottom, fromTop: false, out reach) && reach < bottom)
+            {
+                bottom = reach;
+                changed = true;
             }
         }
         return top < bottom;
     }
+
+    /// <summary>
+    /// Whether bands over the item cover every column of [l, r) at the edge row <paramref name="edge"/> (the
+    /// row just below it for a top edge, just above for a bottom one), chained left to right; if so,
+    /// <paramref name="reach"/> is how far in from that edge all of the chain's bands still cover.
+    /// </summary>
+    bool Across(int index, float l, float r, float edge, bool fromTop, out float reach)
+    {
+        float x = l;
+        reach = fromTop ? float.MaxValue : float.MinValue;
+        while (x < r)
+        {
+            int best = -1;
+            for (int b = 0; b < count; b++)
+            {
+                ref readonly var band = ref bands[b];
+                if (band.Index <= index || band.Right <= x || !Touches(band.Left, x)) continue;
+                if (fromTop ? !(band.Top <= edge && band.Bottom > edge) : !(band.Bottom >= edge && band.Top < edge)) continue;
+                if (best < 0 || band.Right > bands[best].Right) best = b;
+            }
+            if (best < 0) return false;
+            ref readonly var chosen = ref bands[best];
+            reach = fromTop ? MathF.Min(reach, chosen.Bottom) : MathF.Max(reach, chosen.Top);
+            x = chosen.Right;
+        }
+        return true;
+    }
+
+    /// <summary>A band starting at <paramref name="bandLeft"/> carries on from <paramref name="x"/> when no pixel centre lies between.</summary>
+    static bool Touches(float bandLeft, float x) => bandLeft <= x || MathF.Ceiling(x - 0.5f) + 0.5f >= bandLeft;
 
     readonly record struct Band(int Index, float Left, float Right, float Top, float Bottom);
 }

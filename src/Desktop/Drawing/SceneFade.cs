@@ -56,7 +56,7 @@ sealed class SceneFade : IDisposable
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
         layers.Draw(viewport, null);
-        painter.Paint(items[layers.Covered..], view);
+        painter.Paint(items, view, layers.Covered);
         painter.Recording = recording;
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

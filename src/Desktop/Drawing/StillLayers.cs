@@ -1,48 +1,227 @@
 using Engine;
+using Raylib_cs;
 
 namespace Desktop;
 
 /// <summary>
-/// Follows the sprites at the back of the draw list from frame to frame and tells how many of them, counted
-/// from the back, have looked the same for <see cref="StableFrames"/> frames in a row: those may be composed
-/// into one picture. The run stops at the first item that is not a plain sprite or that changed lately.
+/// Follows the frame's sprites from frame to frame and picks those that may be composed into one picture drawn
+/// first: sprites that have looked the same for <see cref="StableFrames"/> frames and that nothing left out of
+/// the picture, drawn before them, overlaps on screen. Drawing the picture and then everything else in order
+/// is then the same as drawing every item in order, since wherever a left-out item shows, every picked sprite
+/// on that spot lies behind it. So a still hill above a drifting cloud joins the picture as long as the cloud
+/// stays clear of it; one that something moving behind it reached lately waits as long again before it is
+/// picked, so that a sprite now and then crossed does not keep the pick changing. A sprite is known from frame to frame by the component it comes from, so particles or
+/// sprites that come and go in between do not unsettle the others.
 /// </summary>
 sealed class StillLayers
 {
     public const int StableFrames = 30;
 
-    Layer[] last = new Layer[64];
-    int[] stableFor = new int[64];
-    int lastCount;
+    /// <summary>Left-out items checked against; past this many, no later item is picked (a busy frame of particles).</summary>
+    public const int MaxLeftOut = 64;
 
-    /// <summary>Takes this frame's items and returns how many leading ones have held still long enough.</summary>
-    public int Track(ReadOnlySpan<DrawItem> items)
+    /// <summary>How far along last frame's sprites one is looked for (sprites that came or went in between).</summary>
+    const int SearchAhead = 16;
+
+    // This frame, one slot per item.
+    int[] stableFor = new int[64];
+    int[] clearFor = new int[64];
+    bool[] picked = new bool[64];
+    bool[] member = new bool[64];
+    int count;
+    // Last frame's sprites only, in draw order.
+    Known[] known = new Known[64];
+    Known[] knownNext = new Known[64];
+    int knownCount;
+    int memberCount;
+    bool membersLost;
+    readonly Rectangle[] leftOut = new Rectangle[MaxLeftOut];
+    readonly Rectangle[] movingBounds = new Rectangle[MaxLeftOut];
+
+    /// <summary>This frame's pick, one flag per item (see <see cref="Track"/>).</summary>
+    public ReadOnlySpan<bool> Picked => picked.AsSpan(0, count);
+
+    /// <summary>The items of the composed picture this frame (see <see cref="Adopt"/>), one flag per item.</summary>
+    public ReadOnlySpan<bool> Members => member.AsSpan(0, count);
+
+    public bool HasMembers => memberCount > 0;
+
+    public int MemberCount => memberCount;
+
+    /// <summary>Frames in a row the same sprites have been picked.</summary>
+    public int PickSteadyFor { get; private set; }
+
+    /// <summary>
+    /// Takes this frame's items and their screen bounds (see <see cref="DrawListPainter.Bounds"/>) and returns
+    /// how many are picked.
+    /// </summary>
+    public int Track(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> bounds)
     {
-        int n = 0;
-        while (n < items.Length && IsLayer(items[n])) n++;
-        Grow(n);
-        int still = 0;
-        bool counting = true;
-        for (int i = 0; i < n; i++)
+        Grow(items.Length);
+        count = items.Length;
+        int cursor = 0, nextCount = 0, carried = 0;
+        bool pickSame = true;
+        int lastPicked = 0;
+        for (int k = 0; k < knownCount; k++)
         {
-            var layer = Layer.Of(items[i]);
-            stableFor[i] = i < lastCount && last[i] == layer ? Math.Min(stableFor[i] + 1, StableFrames) : 0;
-            last[i] = layer;
-            if (counting && stableFor[i] >= StableFrames) still++;
-            else counting = false;
+            if (known[k].Picked) lastPicked++;
         }
-        lastCount = n;
-        return still;
+        for (int i = 0; i < items.Length; i++)
+        {
+            stableFor[i] = 0;
+            clearFor[i] = 0;
+            member[i] = false;
+            if (!IsLayer(items[i])) continue;
+            var layer = Layer.Of(items[i]);
+            int match = Find(items[i].source, cursor);
+            bool wasPicked = false;
+            if (match >= 0)
+            {
+                ref readonly var before = ref known[match];
+                cursor = match + 1;
+                bool same = before.Layer == layer;
+                stableFor[i] = same ? Math.Min(before.StableFor + 1, StableFrames) : 0;
+                clearFor[i] = before.ClearFor;
+                wasPicked = before.Picked;
+                if (before.Member && same)
+                {
+                    member[i] = true;
+                    carried++;
+                }
+            }
+            knownNext[nextCount++] = new Known(items[i].source, layer, stableFor[i], 0, false, member[i]);
+            // The pick is compared below, once it is made; note here who was picked last frame.
+            picked[i] = wasPicked;
+        }
+        if (carried < memberCount) membersLost = true;
+
+        int pickedCount = 0, open = 0, moving = 0, slot = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            bool wasPicked = picked[i];
+            bool still = stableFor[i] >= StableFrames;
+            // Only a still sprite can be reached: one still settling counts on towards being picked.
+            bool clear = !still || (moving < MaxLeftOut && !Overlaps(movingBounds, bounds[i], moving));
+            clearFor[i] = clear ? Math.Min(clearFor[i] + 1, StableFrames) : 0;
+            if (!still && moving < MaxLeftOut) movingBounds[moving++] = bounds[i];
+            bool pick = still && clearFor[i] >= StableFrames && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open);
+            picked[i] = pick;
+            if (pick)
+            {
+                pickedCount++;
+                pickSame &= wasPicked;
+            }
+            else if (open < MaxLeftOut)
+            {
+                leftOut[open++] = bounds[i];
+            }
+            if (IsLayer(items[i]))
+            {
+                knownNext[slot].Picked = pick;
+                knownNext[slot++].ClearFor = clearFor[i];
+            }
+        }
+        pickSame &= pickedCount == lastPicked;
+        PickSteadyFor = pickSame ? Math.Min(PickSteadyFor + 1, StableFrames) : 0;
+        (known, knownNext) = (knownNext, known);
+        knownCount = nextCount;
+        return pickedCount;
+    }
+
+    /// <summary>This frame's pick becomes the composed picture's members.</summary>
+    public void Adopt()
+    {
+        memberCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            member[i] = picked[i];
+            if (picked[i]) memberCount++;
+        }
+        for (int k = 0; k < knownCount; k++) known[k].Member = known[k].Picked;
+        membersLost = false;
+    }
+
+    /// <summary>The composed picture is given up.</summary>
+    public void Drop()
+    {
+        memberCount = 0;
+        membersLost = false;
+        Array.Clear(member, 0, count);
+        for (int k = 0; k < knownCount; k++) known[k].Member = false;
+    }
+
+    /// <summary>
+    /// Whether the composed picture still stands for its members this frame: each is still there and unchanged,
+    /// and nothing drawn over the picture before one of them reaches it. Call after this frame's <see cref="Track"/>.
+    /// </summary>
+    public bool StillHolds(ReadOnlySpan<Rectangle> bounds)
+    {
+        if (memberCount == 0 || membersLost) return false;
+        int open = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (member[i])
+            {
+                if (open > MaxLeftOut || Overlaps(leftOut, bounds[i], Math.Min(open, MaxLeftOut))) return false;
+            }
+            else if (open < MaxLeftOut)
+            {
+                leftOut[open++] = bounds[i];
+            }
+            else
+            {
+                open = MaxLeftOut + 1; // too many to check against: any later member may be hidden under one
+            }
+        }
+        return true;
+    }
+
+    int Find(Component source, int cursor)
+    {
+        int end = Math.Min(knownCount, cursor + SearchAhead);
+        for (int k = cursor; k < end; k++)
+        {
+            if (ReferenceEquals(known[k].Source, source)) return k;
+        }
+        return -1;
+    }
+
+    static bool Overlaps(Rectangle[] others, in Rectangle r, int open)
+    {
+        for (int k = 0; k < open; k++)
+        {
+            ref readonly var o = ref others[k];
+            if (r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height) return true;
+        }
+        return false;
     }
 
     static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;
 
     void Grow(int n)
     {
-        if (n <= last.Length) return;
-        int size = Math.Max(n, last.Length * 2);
-        Array.Resize(ref last, size);
+        if (n <= stableFor.Length) return;
+        int size = Math.Max(n, stableFor.Length * 2);
         Array.Resize(ref stableFor, size);
+        Array.Resize(ref clearFor, size);
+        Array.Resize(ref picked, size);
+        Array.Resize(ref member, size);
+        Array.Resize(ref known, size);
+        Array.Resize(ref knownNext, size);
+    }
+
+    /// <summary>
+    /// A sprite as last seen: where it comes from, how it looked, how long it has held still and how long it has
+    /// been clear of everything moving behind it, whether it was picked or composed.
+    /// </summary>
+    struct Known(Component source, Layer layer, int stableFor, int clearFor, bool picked, bool member)
+    {
+        public Component Source = source;
+        public Layer Layer = layer;
+        public int StableFor = stableFor;
+        public int ClearFor = clearFor;
+        public bool Picked = picked;
+        public bool Member = member;
     }
 
     /// <summary>Everything about a layer that changes how it looks.</summary>

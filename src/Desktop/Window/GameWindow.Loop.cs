@@ -122,7 +122,7 @@ sealed partial class GameWindow
         var background = Background();
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
         if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
-        var items = drawList.Items[layers.Covered..];
+        var items = drawList.Items;
         bool hidden = fade.HidesView;
 
         Raylib.BeginDrawing();
@@ -138,7 +138,7 @@ sealed partial class GameWindow
         else
         {
             Raylib.ClearBackground(BarColor);
-            if (layers.Covered == 0)
+            if (!layers.Active)
                 Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             PaintWorld(items, view, hidden);
@@ -184,7 +184,7 @@ sealed partial class GameWindow
             return;
         }
         layers.Draw(viewport, Painter.Recording);
-        Painter.Paint(items, view);
+        Painter.Paint(items, view, layers.Covered);
     }
 
     Color Background()

@@ -100,3 +100,89 @@ public class AtlasPackerTests
         Assert.Throws<ArgumentException>(() => new AtlasPacker().Pack([new("a", image), new("a", image)]));
     }
 }
+
+public class AtlasTrimTests
+{
+    /// <summary>A 20x10 image, see-through but for an opaque block at columns 6-9, rows 3-4, and one faint pixel at (15, 7).</summary>
+    static RgbaImage Framed()
+    {
+        var image = RgbaImage.Transparent(20, 10);
+        void Set(int x, int y, byte r, byte a)
+        {
+            int i = image.IndexOf(x, y);
+            image.Pixels[i] = r;
+            image.Pixels[i + 3] = a;
+        }
+        for (int y = 3; y <= 4; y++)
+        {
+            for (int x = 6; x <= 9; x++) Set(x, y, (byte)(10 * x + y), 255);
+        }
+        Set(15, 7, 99, 1);
+        return image;
+    }
+
+    [Fact]
+    public void Only_what_shows_is_packed_with_one_see_through_pixel_round_it_and_the_same_pixels()
+    {
+        var image = Framed();
+
+        var layout = new AtlasPacker(64, 2).Pack([new("framed", image)]);
+
+        var r = layout.Rects["framed"];
+        Assert.Equal((5, 2, 12, 7, 20, 10), (r.Left, r.Top, r.Width, r.Height, r.ImageWidth, r.ImageHeight)); // columns 5-16, rows 2-8
+        var page = layout.Pages[r.Page];
+        for (int y = 0; y < r.Height; y++)
+        {
+            for (int x = 0; x < r.Width; x++)
+                Assert.Equal(image.Pixels.AsSpan(image.IndexOf(r.Left + x, r.Top + y), 4).ToArray(), page.Pixels.AsSpan(page.IndexOf(r.X + x, r.Y + y), 4).ToArray());
+        }
+        Assert.Equal((0.25f, 0.2f, 0.85f, 0.9f), r.Part);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]     // nothing shows: one see-through pixel stands for it
+    [InlineData(255, 0, 20, 10)] // opaque to the edges: nothing to leave out
+    public void An_image_with_no_margin_or_nothing_to_show(byte alpha, int left, int width, int height)
+    {
+        var image = RgbaImage.Transparent(20, 10);
+        for (int i = 3; i < image.Pixels.Length; i += 4) image.Pixels[i] = alpha;
+
+        var r = new AtlasPacker(64, 2).Pack([new("plain", image)]).Rects["plain"];
+
+        Assert.Equal((left, 0, width, height), (r.Left, r.Top, r.Width, r.Height));
+    }
+
+    /// <summary>Where a point of the art, as fractions of it (y down), lands on screen when the rectangle is drawn as raylib does.</summary>
+    static System.Numerics.Vector2 Screen(Raylib_cs.Rectangle dest, System.Numerics.Vector2 origin, float degrees, bool flipX, bool flipY,
+        float artX, float artY, (float Left, float Top, float Right, float Bottom) shown)
+    {
+        float u = (artX - shown.Left) / (shown.Right - shown.Left), v = (artY - shown.Top) / (shown.Bottom - shown.Top);
+        if (flipX) u = 1f - u;
+        if (flipY) v = 1f - v;
+        var local = new System.Numerics.Vector2(u * dest.Width, v * dest.Height) - origin;
+        float a = degrees * MathF.PI / 180f;
+        return new System.Numerics.Vector2(dest.X + local.X * MathF.Cos(a) - local.Y * MathF.Sin(a), dest.Y + local.X * MathF.Sin(a) + local.Y * MathF.Cos(a));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, false, 0f)]
+    [InlineData(false, true, 0f)]
+    [InlineData(true, true, 30f)]
+    [InlineData(false, false, -75f)]
+    public void The_packed_part_is_drawn_where_it_lies_in_the_whole_sprite(bool flipX, bool flipY, float degrees)
+    {
+        var rect = new AtlasRect(0, 0, 0, 12, 7, 5, 2, 20, 10);
+        var dest = new Raylib_cs.Rectangle(300, 200, 400, 150);
+        var origin = new System.Numerics.Vector2(120, 90);
+
+        var part = DrawListPainter.PartOf(dest, origin, flipX, flipY, rect, out var partOrigin);
+
+        foreach (var (x, y) in new[] { (0.25f, 0.2f), (0.85f, 0.2f), (0.25f, 0.9f), (0.85f, 0.9f), (0.5f, 0.5f) })
+        {
+            var whole = Screen(dest, origin, degrees, flipX, flipY, x, y, (0f, 0f, 1f, 1f));
+            var drawn = Screen(part, partOrigin, degrees, flipX, flipY, x, y, rect.Part);
+            Assert.True(System.Numerics.Vector2.Distance(whole, drawn) < 1e-3f, $"art point ({x}, {y}): whole at {whole}, part at {drawn}");
+        }
+    }
+}

@@ -67,6 +67,24 @@ public class OcclusionTests
         Assert.Equal((0f, 100f), (t, b));
     }
 
+    [Theory]
+    // item rows 0-100 at columns 0-100; two bands over it at rows 60-120 and 50-120, the first from column -1
+    // to `split`, the second from `next` to 101
+    [InlineData(50f, 50f, 60f)]       // side by side: the bottom goes up to where both still cover
+    [InlineData(50.2f, 50.4f, 60f)]   // a sliver between them with no pixel centre in it
+    [InlineData(50f, 50.7f, 100f)]    // a column of pixels (centre 50.5) shows between them: no cut
+    [InlineData(50f, 20f, 60f)]       // overlapping
+    public void Trim_takes_bands_side_by_side_together(float split, float next, float bottom)
+    {
+        var occluders = new Occluders();
+        occluders.Add(5, -1f, split, 60f, 120f);
+        occluders.Add(6, next, 101f, 50f, 120f);
+        float t = 0f, b = 100f;
+
+        Assert.True(occluders.Trim(2, 0f, 100f, ref t, ref b));
+        Assert.Equal((0f, bottom), (t, b));
+    }
+
     [Fact]
     public void Trim_follows_bands_that_touch_one_another()
     {
