@@ -65,12 +65,22 @@ sealed class LayerCache : IDisposable
     public bool Active => still.HasMembers && built == still.MemberCount;
 
     /// <summary>
+    /// Room for as many items as the draw list can hold (it is sized for its scene at the load), so the first
+    /// burst of particles or fireworks does not grow the tracking in the middle of play.
+    /// </summary>
+    public void Reserve(int items)
+    {
+        if (bounds.Length < items) Array.Resize(ref bounds, Math.Max(items, bounds.Length * 2));
+        still.Grow(items);
+    }
+
+    /// <summary>
     /// Before the frame's drawing begins: follows which layers hold still and, when enough of them do, composes
     /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
     {
-        if (bounds.Length < items.Length) Array.Resize(ref bounds, Math.Max(items.Length, bounds.Length * 2));
+        Reserve(items.Length);
         for (int i = 0; i < items.Length; i++) bounds[i] = DrawListPainter.Bounds(items[i], view);
         var frameBounds = bounds.AsSpan(0, items.Length);
         int picked = still.Track(items, frameBounds);

@@ -198,7 +198,8 @@ sealed class StillLayers
 
     static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;
 
-    void Grow(int n)
+    /// <summary>Room for <paramref name="n"/> items, made at a scene's load so a burst later allocates nothing.</summary>
+    public void Grow(int n)
     {
         if (n <= stableFor.Length) return;
         int size = Math.Max(n, stableFor.Length * 2);

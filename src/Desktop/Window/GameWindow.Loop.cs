@@ -120,6 +120,7 @@ sealed partial class GameWindow
         art.Poll();
         wraps.Poll(SpriteArt.UploadBytesPerFrame);
         var background = Background();
+        layers.Reserve(drawList.Capacity);
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
         if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;

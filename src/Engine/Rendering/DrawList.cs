@@ -31,6 +31,9 @@ public sealed class DrawList
     }
 
     public int Count => count;
+
+    /// <summary>The most items a frame can hold without the list growing: what its scene can draw, reserved at the load.</summary>
+    public int Capacity => sorted.Length;
     public ReadOnlySpan<DrawItem> Items => sorted.AsSpan(0, count);
     public ref readonly DrawItem this[int index] => ref sorted[index];
 
