@@ -244,9 +244,8 @@ sealed class SpriteArt : IDisposable
         if (art.Pending is not null || art.Failed) return;
         float scale = Scale;
         var files = art.Sprites.Select(d => new SpriteFile(d.name, d.path)).ToArray();
-        art.Pending = shownMeanwhile
-            ? BackgroundWorkers.Shared.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism))
-            : Task.Run(() => CollectionRaster.Run(art.Name, files, scale, parallelism));
+        Func<RasterizedCollection> work = () => CollectionRaster.Run(art.Name, files, scale, parallelism);
+        art.Pending = shownMeanwhile ? BackgroundWorkers.Shared.Run(work) : Task.Run(work);
     }
 
     /// <summary>The collection is needed this frame: whatever is still under way for it is finished now.</summary>

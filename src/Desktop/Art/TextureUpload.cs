@@ -7,19 +7,20 @@ static class TextureUpload
 {
     public static unsafe Texture2D FromRgba(RgbaImage image, bool repeat = false)
     {
-        Texture2D texture;
-        fixed (byte* pixels = image.Pixels)
+        fixed (byte* pixels = image.Pixels) return FromPixels(pixels, image.Width, image.Height, repeat);
+    }
+
+    /// <summary>The same from pixels held elsewhere (native memory), read during the call only.</summary>
+    public static unsafe Texture2D FromPixels(void* pixels, int width, int height, bool repeat = false)
+    {
+        var texture = Raylib.LoadTextureFromImage(new Image
         {
-            var raylibImage = new Image
-            {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(raylibImage);
-        }
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        });
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;

@@ -103,21 +103,20 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
     {
         DrawCalls = 0;
         HiddenPixels = 0;
-        int known = texts.Count;
-        for (int i = 0; i < items.Length && texts.Count == known; i++)
-        {
-            ref readonly var item = ref items[i];
-            if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
-                texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
-        }
+        MakeTexts(items, view, most: 1);
         texts.EndFrame();
     }
 
-    /// <summary>Makes the text images these items will be drawn with, so that drawing them finds them made.</summary>
-    public void MakeTexts(ReadOnlySpan<DrawItem> items, in WorldView view)
+    /// <summary>
+    /// Makes the text images these items will be drawn with, so that drawing them finds them made; stops once
+    /// <paramref name="most"/> new ones are made.
+    /// </summary>
+    public void MakeTexts(ReadOnlySpan<DrawItem> items, in WorldView view, int most = int.MaxValue)
     {
-        foreach (ref readonly var item in items)
+        int stopAt = most == int.MaxValue ? int.MaxValue : texts.Count + most;
+        for (int i = 0; i < items.Length && texts.Count < stopAt; i++)
         {
+            ref readonly var item = ref items[i];
             if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
                 texts.Get(mesh, item.text, view.PixelsPerUnit, mayLag: true);
         }

@@ -34,8 +34,6 @@ sealed class LayerCache : IDisposable
     /// <summary>How much of the picture's layers is painted into it per frame, in views' worth of pixels.</summary>
     public const float CoverPerFrame = 0.5f;
 
-    // GL blend factors: colour blends as usual, alpha adds up to 1 over the opaque background.
-    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
 
     readonly StillLayers still = new();
     RenderTexture2D target;
@@ -210,13 +208,12 @@ sealed class LayerCache : IDisposable
             to = ordinal + 1;
         }
         Raylib.BeginTextureMode(target);
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        OpaqueAlpha.Begin();
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
         painter.Paint(items, view, members, onlyThese: true, from, to);
         painter.Recording = recording;
-        Raylib.EndBlendMode();
+        OpaqueAlpha.End();
         Raylib.EndTextureMode();
         built = to;
     }

@@ -23,8 +23,6 @@ sealed class SceneFade : IDisposable
     bool captured;
     float elapsed = -1f;
 
-    // GL blend factors: colour blends as usual, alpha adds up to 1 over the opaque background.
-    const int One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, FuncAdd = 0x8006;
 
     /// <summary>True while the fade covers any part of the picture.</summary>
     public bool Running => elapsed >= 0f;
@@ -51,14 +49,13 @@ sealed class SceneFade : IDisposable
         }
         Raylib.BeginTextureMode(snapshot);
         Raylib.ClearBackground(background);
-        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        OpaqueAlpha.Begin();
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
         layers.Draw(viewport, null);
         painter.Paint(items, view, layers.Covered);
         painter.Recording = recording;
-        Raylib.EndBlendMode();
+        OpaqueAlpha.End();
         Raylib.EndTextureMode();
         captured = true;
     }

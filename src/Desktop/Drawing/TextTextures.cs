@@ -173,21 +173,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         return new TextImage(Upload(canvas), margin, block, pixelsPerUnit);
     }
 
-    static unsafe Texture2D Upload(TextCanvas canvas)
-    {
-        var image = new Image
-        {
-            Data = (void*)canvas.Pixels,
-            Width = canvas.Width,
-            Height = canvas.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
+    static unsafe Texture2D Upload(TextCanvas canvas) => TextureUpload.FromPixels((void*)canvas.Pixels, canvas.Width, canvas.Height);
 
     /// <summary>How a text key is drawn: at its line height, or smaller when it shrinks to fit a box it is wider than.</summary>
     internal static TextStyle FittedStyle(TextRasterizer rasterizer, TextKey key)

@@ -22,15 +22,12 @@ public sealed class scene2 : Behaviour
     /// <summary>The tree task under way: 0 before the first, 1 to 4 during them, 5 once all are done.</summary>
     public int counter;
 
-    /// <summary>How many hint effects a visit keeps ready: one goes at every press of the machine.</summary>
-    internal const int HintsKeptReady = 16;
-
     // The machine's drag tool is attached afresh for each of the four tasks, and each press places a hint
     // effect: made now, while the level loads, so a task or a press makes nothing new.
     protected override void Awake()
     {
         Spares.Keep<s2_Drag1>(4);
-        Spares.Keep<DownArrowEffect>(HintsKeptReady);
+        Spares.Keep<DownArrowEffect>(Hints.KeptReady);
     }
 
     protected override void Start()

@@ -26,8 +26,8 @@ public sealed class scene3 : Behaviour
     protected override void Awake()
     {
         Spares.Keep<s3_Drag1>(6);
-        Spares.Keep<DownArrowEffect>(scene2.HintsKeptReady);
-        Spares.Keep<LeftArrowEffect>(scene2.HintsKeptReady);
+        Spares.Keep<DownArrowEffect>(Hints.KeptReady);
+        Spares.Keep<LeftArrowEffect>(Hints.KeptReady);
     }
 
     protected override void Start()

@@ -9,6 +9,9 @@ namespace Game;
 /// </summary>
 static class Hints
 {
+    /// <summary>How many hint effects a level keeps ready for a visit: one goes at every press of a drag tool.</summary>
+    public const int KeptReady = 16;
+
     public static void Place<TEffect>(string hintName, float pX, float pY) where TEffect : Component, new()
     {
         var hint = GameObject.Need(hintName);
