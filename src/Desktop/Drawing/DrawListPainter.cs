@@ -71,9 +71,28 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
     public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked = default, bool onlyThese = false,
         int fromMarked = 0, int toMarked = int.MaxValue)
     {
+        occluders.Gather(items, view, art, marked, onlyThese);
+        PaintGathered(items, view, marked, onlyThese, fromMarked, toMarked);
+    }
+
+    /// <summary>
+    /// The composed backdrop, then every item it does not stand for: the backdrop leaves out the largest
+    /// rectangle one opaque sprite drawn over it hides (the story's board over the harbour), so those pixels
+    /// are filled once, not twice.
+    /// </summary>
+    public void PaintOver(LayerCache backdrop, Viewport viewport, ReadOnlySpan<DrawItem> items, in WorldView view)
+    {
+        var covered = backdrop.Covered;
+        occluders.Gather(items, view, art, covered, onlyThese: false);
+        var area = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        backdrop.Draw(viewport, Recording, backdrop.Active ? occluders.Hole(area) : null);
+        PaintGathered(items, view, covered, onlyThese: false, 0, int.MaxValue);
+    }
+
+    void PaintGathered(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked, bool onlyThese, int fromMarked, int toMarked)
+    {
         DrawCalls = 0;
         HiddenPixels = 0;
-        occluders.Gather(items, view, art, marked, onlyThese);
         int ordinal = -1;
         for (int i = 0; i < items.Length; i++)
         {

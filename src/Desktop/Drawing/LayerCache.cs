@@ -137,21 +137,44 @@ sealed class LayerCache : IDisposable
         return (float)(sum / Math.Max(1.0, (double)viewport.Width * viewport.Height));
     }
 
-    /// <summary>Draws the composed picture over the viewport (in place of the clear and the covered layers).</summary>
-    public void Draw(Viewport viewport, DrawRecording? recording)
+    /// <summary>
+    /// Draws the composed picture over the viewport (in place of the clear and the covered layers). A
+    /// <paramref name="hole"/> (window pixels inside the viewport) is left out: an opaque sprite drawn later
+    /// covers it whole, so the picture is drawn as the strips around it.
+    /// </summary>
+    public void Draw(Viewport viewport, DrawRecording? recording, Rectangle? hole = null)
     {
         if (!Active) return;
         var tex = target.Texture;
-        var drawn = cachedView.Viewport;
-        // Render textures are stored upside down.
-        var source = new Rectangle(drawn.X, tex.Height - drawn.Y - drawn.Height, drawn.Width, -drawn.Height);
-        var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (Stretched != filteredForStretch)
         {
             // Pixel for pixel when it fits, smooth while stretched.
             Raylib.SetTextureFilter(tex, Stretched ? TextureFilter.Bilinear : TextureFilter.Point);
             filteredForStretch = Stretched;
         }
+        if (hole is not { } h)
+        {
+            DrawPart(viewport, recording, 0f, 0f, viewport.Width, viewport.Height);
+            return;
+        }
+        float left = h.X - viewport.X, top = h.Y - viewport.Y, right = left + h.Width, bottom = top + h.Height;
+        DrawPart(viewport, recording, 0f, 0f, viewport.Width, top);
+        DrawPart(viewport, recording, 0f, bottom, viewport.Width, viewport.Height);
+        DrawPart(viewport, recording, 0f, top, left, bottom);
+        DrawPart(viewport, recording, right, top, viewport.Width, bottom);
+    }
+
+    /// <summary>The picture's part that lands on the viewport's pixels [x0, x1) x [y0, y1) (from its corner).</summary>
+    void DrawPart(Viewport viewport, DrawRecording? recording, float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        var tex = target.Texture;
+        var drawn = cachedView.Viewport;
+        float sx = drawn.Width / (float)viewport.Width, sy = drawn.Height / (float)viewport.Height;
+        // Render textures are stored upside down: the part's top row is the higher one in the texture.
+        float bottomRow = tex.Height - drawn.Y - drawn.Height;
+        var source = new Rectangle(drawn.X + x0 * sx, bottomRow + (viewport.Height - y1) * sy, (x1 - x0) * sx, -(y1 - y0) * sy);
+        var dest = new Rectangle(viewport.X + x0, viewport.Y + y0, x1 - x0, y1 - y0);
         Raylib.DrawTexturePro(tex, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
         recording?.AddTexture(tex, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
     }

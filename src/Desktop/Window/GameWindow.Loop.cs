@@ -184,8 +184,7 @@ sealed partial class GameWindow
             Painter.PrepareTexts(items, view);
             return;
         }
-        layers.Draw(viewport, Painter.Recording);
-        Painter.Paint(items, view, layers.Covered);
+        Painter.PaintOver(layers, viewport, items, view);
     }
 
     Color Background()
