@@ -35,6 +35,9 @@ sealed class LayerCache : IDisposable
     public const float CoverPerFrame = 0.5f;
 
 
+    /// <summary>Bounds that overlap everything: what an item whose bounds are never read is given.</summary>
+    static readonly Rectangle Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
     readonly StillLayers still = new();
     RenderTexture2D target;
     bool hasTarget;
@@ -79,7 +82,19 @@ sealed class LayerCache : IDisposable
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
     {
         Reserve(items.Length);
-        for (int i = 0; i < items.Length; i++) bounds[i] = DrawListPainter.Bounds(items[i], view);
+        int others = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            // Past as many items that are never picked (particles, words) as the tracking checks against, no
+            // later one is picked or compared with: only the layers' own bounds are still read (a burst of
+            // fireworks is not measured spark by spark).
+            if (!StillLayers.IsLayer(items[i]) && ++others > StillLayers.MaxLeftOut)
+            {
+                bounds[i] = Everywhere;
+                continue;
+            }
+            bounds[i] = DrawListPainter.Bounds(items[i], view);
+        }
         var frameBounds = bounds.AsSpan(0, items.Length);
         int picked = still.Track(items, frameBounds);
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);

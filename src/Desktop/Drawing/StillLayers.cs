@@ -196,7 +196,8 @@ sealed class StillLayers
         return false;
     }
 
-    static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;
+    /// <summary>Sprites and tiled sprites: the only items ever picked.</summary>
+    public static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;
 
     /// <summary>Room for <paramref name="n"/> items, made at a scene's load so a burst later allocates nothing.</summary>
     public void Grow(int n)
