@@ -99,6 +99,7 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
             if (Occluders.Skipped(i, marked, onlyThese)) continue;
             if (onlyThese && (++ordinal < fromMarked || ordinal >= toMarked)) continue;
             ref readonly var item = ref items[i];
+            if (item.kind == DrawKind.Particle && !Shows(item, view)) continue;
             switch (item.kind)
             {
                 case DrawKind.Sprite: DrawSprite(item, i, view); break;
@@ -124,6 +125,14 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
         HiddenPixels = 0;
         MakeTexts(items, view, most: 1);
         texts.EndFrame();
+    }
+
+    /// <summary>Whether any of the item may land in the view (a spark flown off the top of the sky does not).</summary>
+    static bool Shows(in DrawItem item, in WorldView view)
+    {
+        var b = Bounds(item, view);
+        var v = view.Viewport;
+        return b.X < v.X + v.Width && v.X < b.X + b.Width && b.Y < v.Y + v.Height && v.Y < b.Y + b.Height;
     }
 
     /// <summary>

@@ -23,6 +23,22 @@ sealed class StillLayers
     /// <summary>How far along last frame's sprites one is looked for (sprites that came or went in between).</summary>
     const int SearchAhead = 16;
 
+    /// <summary>
+    /// A sprite that went from the list and came back within this many frames (a twinkling star, hidden and
+    /// shown in turn) must hold still this many frames more before it is picked: taken into the picture, it
+    /// would only leave it again at its next blink, and the picture would have to be composed afresh.
+    /// </summary>
+    public const int ReturnFrames = 240;
+
+    /// <summary>How many of the sprites that went lately are remembered.</summary>
+    const int GoneMemory = 32;
+
+    readonly Component?[] goneSource = new Component?[GoneMemory];
+    readonly int[] goneFrame = new int[GoneMemory];
+    int goneNext;
+    int frame;
+    bool[] matched = new bool[64];
+
     // This frame, one slot per item.
     int[] stableFor = new int[64];
     int[] clearFor = new int[64];
@@ -59,6 +75,8 @@ sealed class StillLayers
     {
         Grow(items.Length);
         count = items.Length;
+        frame++;
+        Array.Clear(matched, 0, knownCount);
         int cursor = 0, nextCount = 0, carried = 0;
         bool pickSame = true;
         int lastPicked = 0;
@@ -79,8 +97,9 @@ sealed class StillLayers
             {
                 ref readonly var before = ref known[match];
                 cursor = match + 1;
+                matched[match] = true;
                 bool same = before.Layer == layer;
-                stableFor[i] = same ? Math.Min(before.StableFor + 1, StableFrames) : 0;
+                stableFor[i] = same ? Math.Min(before.StableFor + 1, StableFrames) : Math.Min(0, before.StableFor);
                 clearFor[i] = before.ClearFor;
                 wasPicked = before.Picked;
                 if (before.Member && same)
@@ -89,11 +108,19 @@ sealed class StillLayers
                     carried++;
                 }
             }
+            else if (items[i].source is { } source && WentLately(source))
+            {
+                stableFor[i] = -ReturnFrames;
+            }
             knownNext[nextCount++] = new Known(items[i].source, layer, stableFor[i], 0, false, member[i]);
             // The pick is compared below, once it is made; note here who was picked last frame.
             picked[i] = wasPicked;
         }
         if (carried < memberCount) membersLost = true;
+        for (int k = 0; k < knownCount; k++)
+        {
+            if (!matched[k] && known[k].Source is { } gone) Went(gone);
+        }
 
         int pickedCount = 0, open = 0, moving = 0, slot = 0;
         for (int i = 0; i < items.Length; i++)
@@ -176,6 +203,22 @@ sealed class StillLayers
         return true;
     }
 
+    void Went(Component source)
+    {
+        goneSource[goneNext] = source;
+        goneFrame[goneNext] = frame;
+        goneNext = (goneNext + 1) % GoneMemory;
+    }
+
+    bool WentLately(Component source)
+    {
+        for (int g = 0; g < GoneMemory; g++)
+        {
+            if (ReferenceEquals(goneSource[g], source) && frame - goneFrame[g] <= ReturnFrames) return true;
+        }
+        return false;
+    }
+
     int Find(Component source, int cursor)
     {
         int end = Math.Min(knownCount, cursor + SearchAhead);
@@ -210,6 +253,7 @@ sealed class StillLayers
         Array.Resize(ref member, size);
         Array.Resize(ref known, size);
         Array.Resize(ref knownNext, size);
+        Array.Resize(ref matched, size);
     }
 
     /// <summary>
