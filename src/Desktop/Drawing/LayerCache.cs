@@ -55,6 +55,8 @@ sealed class LayerCache : IDisposable
     /// <summary>Same camera and background: the picture differs at most in size and sharpness.</summary>
     static bool SamePicture(in ViewKey a, in ViewKey b) => a.Camera == b.Camera && a.Background == b.Background;
     int pickSteadyWhenChecked;
+    bool quickStart;
+    int sinceQuickStart = StillLayers.StableFrames;
 
     /// <summary>
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
@@ -103,7 +105,14 @@ sealed class LayerCache : IDisposable
         viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = key;
         Stretched = false;
-        if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds))) still.Drop();
+        if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds)))
+        {
+            // A layer of a finished picture moved or went while the view held: the rest have held still all
+            // along, so they are composed again at once rather than after another wait (not twice running).
+            quickStart = Active && SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
+            still.Drop();
+        }
+        sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
         if (still.HasMembers && !Active)
         {
             if (key == cachedView) Build(painter, items, frameBounds, view);
@@ -121,8 +130,13 @@ sealed class LayerCache : IDisposable
         }
         if (!still.HasMembers)
         {
-            float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
-            if (cover >= MinCover) Start(painter, items, frameBounds, view, background, key, cover);
+            bool quick = quickStart && still.PickSteadyFor < PickSteadyFrames;
+            float cover = still.PickSteadyFor >= PickSteadyFrames || quick ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
+            if (cover >= MinCover)
+            {
+                Start(painter, items, frameBounds, view, background, key, cover);
+                if (quick) sinceQuickStart = 0;
+            }
         }
         else if (still.PickSteadyFor == StillLayers.StableFrames && still.PickSteadyFor != pickSteadyWhenChecked)
         {
@@ -134,6 +148,7 @@ sealed class LayerCache : IDisposable
                 Start(painter, items, frameBounds, view, background, key, cover);
             }
         }
+        quickStart = false;
         pickSteadyWhenChecked = still.PickSteadyFor;
     }
 
