@@ -55,6 +55,10 @@ sealed class LayerCache : IDisposable
     /// <summary>Same camera and background: the picture differs at most in size and sharpness.</summary>
     static bool SamePicture(in ViewKey a, in ViewKey b) => a.Camera == b.Camera && a.Background == b.Background;
     int pickSteadyWhenChecked;
+    int lastMembersArt;
+    string[] pictureCollections = new string[8];
+    int pictureCollectionCount;
+    int frameWraps;
     bool quickStart;
     int sinceQuickStart = StillLayers.StableFrames;
 
@@ -81,7 +85,8 @@ sealed class LayerCache : IDisposable
     /// Before the frame's drawing begins: follows which layers hold still and, when enough of them do, composes
     /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
-    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
+    /// <param name="wrapsVersion">Moves on whenever a scrolling quad's texture changes.</param>
+    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
     {
         Reserve(items.Length);
         int others = 0;
@@ -100,10 +105,17 @@ sealed class LayerCache : IDisposable
         var frameBounds = bounds.AsSpan(0, items.Length);
         int picked = still.Track(items, frameBounds);
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
-        var key = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, artVersion,
+        // Only new pages of the picture's own collections make it stale: the next scene's art arriving, or art
+        // no longer needed let go, changes nothing in it.
+        var viewKey = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, wrapsVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
-        lastView = key;
+        viewSteadyFor = viewKey == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
+        lastView = viewKey;
+        int membersArt = still.HasMembers ? PictureArt(art) : 0;
+        if (still.HasMembers && membersArt != lastMembersArt) viewSteadyFor = 0; // its own art anew: as a resize is
+        lastMembersArt = membersArt;
+        frameWraps = wrapsVersion;
+        var key = viewKey with { ArtVersion = wrapsVersion + membersArt };
         Stretched = false;
         if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds)))
         {
@@ -121,7 +133,9 @@ sealed class LayerCache : IDisposable
         }
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
-        if (picked == 0 || viewSteadyFor < StillLayers.StableFrames) return;
+        // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
+        bool viewHeld = viewSteadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && viewSteadyFor >= still.SinceLoad);
+        if (picked == 0 || !viewHeld) return;
         if (Stretched)
         {
             // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.
@@ -134,7 +148,7 @@ sealed class LayerCache : IDisposable
             float cover = still.PickSteadyFor >= PickSteadyFrames || quick ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
             if (cover >= MinCover)
             {
-                Start(painter, items, frameBounds, view, background, key, cover);
+                Start(painter, items, frameBounds, view, background, art, key, cover);
                 if (quick) sinceQuickStart = 0;
             }
         }
@@ -145,11 +159,32 @@ sealed class LayerCache : IDisposable
             if (cover >= composedCover + MoreCover)
             {
                 still.Drop();
-                Start(painter, items, frameBounds, view, background, key, cover);
+                Start(painter, items, frameBounds, view, background, art, key, cover);
             }
         }
         quickStart = false;
         pickSteadyWhenChecked = still.PickSteadyFor;
+    }
+
+    /// <summary>Notes the collections the picture's layers come from, as it is begun.</summary>
+    void RecordCollections(ReadOnlySpan<DrawItem> items)
+    {
+        var members = still.Members;
+        pictureCollectionCount = 0;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (!members[i] || Array.IndexOf(pictureCollections, items[i].collection, 0, pictureCollectionCount) >= 0) continue;
+            if (pictureCollectionCount == pictureCollections.Length) Array.Resize(ref pictureCollections, pictureCollectionCount * 2);
+            pictureCollections[pictureCollectionCount++] = items[i].collection;
+        }
+    }
+
+    /// <summary>The page versions of the picture's collections together: it moves on when any of them gets new pages.</summary>
+    int PictureArt(SpriteArt art)
+    {
+        int sum = 0;
+        for (int c = 0; c < pictureCollectionCount; c++) sum += art.VersionOf(pictureCollections[c]);
+        return sum;
     }
 
     /// <summary>How many views' worth of pixels the picked items cover, each clipped to the view.</summary>
@@ -217,7 +252,7 @@ sealed class LayerCache : IDisposable
 
     /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
     void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
-        ViewKey key, float cover)
+        SpriteArt art, ViewKey key, float cover)
     {
         int w = key.ScreenWidth, h = key.ScreenHeight;
         if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
@@ -236,6 +271,9 @@ sealed class LayerCache : IDisposable
         Raylib.ClearBackground(background);
         Raylib.EndTextureMode();
         still.Adopt();
+        RecordCollections(items);
+        lastMembersArt = PictureArt(art);
+        key = key with { ArtVersion = frameWraps + lastMembersArt };
         built = 0;
         cachedView = key;
         composedCover = cover;

@@ -30,6 +30,16 @@ sealed class StillLayers
     /// </summary>
     public const int ReturnFrames = 240;
 
+    /// <summary>
+    /// Right after a scene's load, sprites that have held still and clear since its first frame are picked after
+    /// this many frames, not <see cref="StableFrames"/>: so the new scene's backdrop is composed while the fade
+    /// still hides it, not a long while after it shows.
+    /// </summary>
+    public const int FreshFrames = 8;
+
+    /// <summary>Frames since every sprite of the list was new (a scene's load), up to <see cref="StableFrames"/>.</summary>
+    public int SinceLoad { get; private set; }
+
     /// <summary>How many of the sprites that went lately are remembered.</summary>
     const int GoneMemory = 32;
 
@@ -77,7 +87,7 @@ sealed class StillLayers
         count = items.Length;
         frame++;
         Array.Clear(matched, 0, knownCount);
-        int cursor = 0, nextCount = 0, carried = 0;
+        int cursor = 0, nextCount = 0, carried = 0, matches = 0;
         bool pickSame = true;
         int lastPicked = 0;
         for (int k = 0; k < knownCount; k++)
@@ -98,6 +108,7 @@ sealed class StillLayers
                 ref readonly var before = ref known[match];
                 cursor = match + 1;
                 matched[match] = true;
+                matches++;
                 bool same = before.Layer == layer;
                 stableFor[i] = same ? Math.Min(before.StableFor + 1, StableFrames) : Math.Min(0, before.StableFor);
                 clearFor[i] = before.ClearFor;
@@ -117,6 +128,8 @@ sealed class StillLayers
             picked[i] = wasPicked;
         }
         if (carried < memberCount) membersLost = true;
+        SinceLoad = nextCount > 0 && matches == 0 ? 0 : Math.Min(SinceLoad + 1, StableFrames);
+        bool fresh = SinceLoad >= FreshFrames && SinceLoad < StableFrames;
         for (int k = 0; k < knownCount; k++)
         {
             if (!matched[k] && known[k].Source is { } gone) Went(gone);
@@ -126,12 +139,14 @@ sealed class StillLayers
         for (int i = 0; i < items.Length; i++)
         {
             bool wasPicked = picked[i];
-            bool still = stableFor[i] >= StableFrames;
+            // Fresh from the load: unchanged since the scene's first frame, and (below) clear since then.
+            bool sinceFirst = fresh && stableFor[i] == SinceLoad;
+            bool still = stableFor[i] >= StableFrames || sinceFirst;
             // Only a still sprite can be reached: one still settling counts on towards being picked.
             bool clear = !still || (moving < MaxLeftOut && !Overlaps(movingBounds, bounds[i], moving));
             clearFor[i] = clear ? Math.Min(clearFor[i] + 1, StableFrames) : 0;
             if (!still && moving < MaxLeftOut) movingBounds[moving++] = bounds[i];
-            bool pick = still && clearFor[i] >= StableFrames && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open);
+            bool pick = still && (clearFor[i] >= StableFrames || (sinceFirst && clearFor[i] > SinceLoad)) && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open);
             picked[i] = pick;
             if (pick)
             {

@@ -35,9 +35,17 @@ public class StillLayersTests
         var items = Backdrop();
         var bounds = Stacked();
 
-        Assert.Equal(0, Hold(still, items, bounds, StillLayers.StableFrames));
+        // Fresh from the load, untouched since its first frame: picked soon.
+        Assert.Equal(0, Hold(still, items, bounds, StillLayers.FreshFrames));
         Assert.Equal(3, still.Track(items, bounds)); // the text may be anywhere: the sprite over it is never picked
         Assert.Equal([true, true, true, false, false], still.Picked.ToArray());
+
+        // Once the scene is under way, one that changed waits the whole while, and those it reached longer still.
+        Hold(still, items, bounds, StillLayers.StableFrames);
+        items[0].position.X += 1f;
+        Assert.Equal(0, Hold(still, items, bounds, StillLayers.StableFrames));
+        Assert.Equal(1, still.Track(items, bounds));
+        Assert.Equal([true, false, false, false, false], still.Picked.ToArray());
     }
 
     public static TheoryData<string, Action<DrawItem[]>> Changes => new()
