@@ -27,7 +27,15 @@ static partial class MemoryRelease
             Interlocked.Exchange(ref releasing, 2);
             return;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        ThreadPool.UnsafeQueueUserWorkItem(Release.Work, preferLocal: false);
+    }
+
+    /// <summary>The worker's part of <see cref="Soon"/>, one for the run, so asking for it makes nothing.</summary>
+    sealed class Release : IThreadPoolWorkItem
+    {
+        public static readonly Release Work = new();
+
+        public void Execute()
         {
             do
             {
@@ -35,7 +43,7 @@ static partial class MemoryRelease
                 Now();
             }
             while (Interlocked.CompareExchange(ref releasing, 0, 1) != 1);
-        }, null);
+        }
     }
 
     public static void Now()

@@ -204,8 +204,12 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         Letters = key.LetterSource is { } mesh ? LettersOf(mesh) : null,
     };
 
+    /// <summary>The mesh's letter styles; its colours are converted once per colour list (they are set from the scene and kept).</summary>
     static LetterStyles LettersOf(TextMesh mesh) =>
-        new(Array.ConvertAll(mesh.letterColors, c => ToSk(Pack(c.r, c.g, c.b, 1f))), mesh.letterTilts, mesh.letterRises);
+        new(letterColors.GetValue(mesh.letterColors, static list => Array.ConvertAll(list, c => ToSk(Pack(c.r, c.g, c.b, 1f)))),
+            mesh.letterTilts, mesh.letterRises);
+
+    static readonly ConditionalWeakTable<Engine.Color[], SKColor[]> letterColors = new();
 
     static TextImage MakeWithRaylibFont(TextKey key, float pixelsPerUnit)
     {
