@@ -27,14 +27,15 @@ static partial class MemoryRelease
             Interlocked.Exchange(ref releasing, 2);
             return;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(Release.Work, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
     }
+
+    // Made with this class's other statics (before the window opens), not by the first frame that asks.
+    static readonly Release work = new();
 
     /// <summary>The worker's part of <see cref="Soon"/>, one for the run, so asking for it makes nothing.</summary>
     sealed class Release : IThreadPoolWorkItem
     {
-        public static readonly Release Work = new();
-
         public void Execute()
         {
             do

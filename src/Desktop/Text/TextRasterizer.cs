@@ -20,13 +20,16 @@ sealed partial class TextRasterizer : IDisposable
     readonly SKTypeface _typeface;
     readonly SKFont font;
     readonly SKPaint shadowPaint = new(), outlinePaint = new(), fillPaint = new();
-    // Blurs by their sigma: a look's shadow comes back at every size it is made at.
-    readonly Dictionary<float, SKMaskFilter> blurs = new();
+    // Blurs by their sigma, native and kept (a look's shadow comes back at every size it is made at): set on the
+    // paint straight, so a new one makes no wrapper object on the managed heap.
+    readonly Dictionary<float, IntPtr> blurs = new(64);
     // The latest text's lines and letters, as places in it (or, when it has '\r' in it, in the copy without them).
-    readonly List<Range> lines = new();
-    readonly List<float> widths = new();
-    readonly List<(Range Letter, float Advance)> letters = new();
-    readonly List<int> firstLetters = new();
+    // Room for more lines and letters than the game's longest text has, so a new text grows none of them.
+    const int LineRoom = 32, LetterRoom = 512;
+    readonly List<Range> lines = new(LineRoom);
+    readonly List<float> widths = new(LineRoom);
+    readonly List<(Range Letter, float Advance)> letters = new(LetterRoom);
+    readonly List<int> firstLetters = new(LineRoom + 1);
     char[] withoutReturns = new char[256];
     int copied = -1; // the latest text's length without its '\r's, when they were left out (else -1)
 
@@ -95,7 +98,7 @@ sealed partial class TextRasterizer : IDisposable
         if (style.Shadow is { } shadow)
         {
             Prepare(shadowPaint, shadow.Color);
-            if (shadow.Blur > 0f) shadowPaint.MaskFilter = Blur(shadow.Blur);
+            if (shadow.Blur > 0f) SetMaskFilter(shadowPaint.Handle, Blur(shadow.Blur));
             ApplyOutlineStroke(shadowPaint, style.OutlineWidth);
             DrawLines(canvas, text, layout, shadowPaint, margin + shadow.OffsetX, baseline + shadow.OffsetY, style, recolour: false);
         }
@@ -117,9 +120,14 @@ sealed partial class TextRasterizer : IDisposable
         paint.Color = color;
     }
 
-    SKMaskFilter Blur(float sigma)
+    IntPtr Blur(float sigma)
     {
-        if (!blurs.TryGetValue(sigma, out var blur)) blurs[sigma] = blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        if (!blurs.TryGetValue(sigma, out var blur))
+        {
+            blur = NewBlur(SKBlurStyle.Normal, sigma);
+            if (blur == IntPtr.Zero) throw new InvalidOperationException($"Skia could not make a blur of sigma {sigma}");
+            blurs[sigma] = blur;
+        }
         return blur;
     }
 
@@ -206,7 +214,8 @@ sealed partial class TextRasterizer : IDisposable
     public void Dispose()
     {
         Canvas.Dispose();
-        foreach (var blur in blurs.Values) blur.Dispose();
+        foreach (var blur in blurs.Values) UnrefMaskFilter(blur);
+        blurs.Clear();
         shadowPaint.Dispose();
         outlinePaint.Dispose();
         fillPaint.Dispose();
@@ -290,6 +299,15 @@ sealed partial class TextRasterizer : IDisposable
         fixed (char* chars = words)
             DrawSimpleText(canvas.Handle, chars, (nuint)(words.Length * sizeof(char)), SKTextEncoding.Utf16, x, baseline, font.Handle, paint.Handle);
     }
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_maskfilter_new_blur")]
+    private static partial IntPtr NewBlur(SKBlurStyle style, float sigma);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_maskfilter_unref")]
+    private static partial void UnrefMaskFilter(IntPtr filter);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_paint_set_maskfilter")]
+    private static partial void SetMaskFilter(IntPtr paint, IntPtr filter);
 
     [LibraryImport("libSkiaSharp", EntryPoint = "sk_canvas_draw_simple_text")]
     private static unsafe partial void DrawSimpleText(IntPtr canvas, void* text, nuint byteLength, SKTextEncoding encoding, float x, float y, IntPtr font, IntPtr paint);
