@@ -32,8 +32,10 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     const int SweepEvery = 120;
     public const int RemakesPerFrame = 1;
 
-    readonly Dictionary<TextKey, Entry> cache = [];
-    readonly Dictionary<TextKey, TextKey> latestBySizeless = [];
+    // Room for more looks than a scene shows within KeepFrames, so a new look grows neither.
+    const int Room = 256;
+    readonly Dictionary<TextKey, Entry> cache = new(Room);
+    readonly Dictionary<TextKey, TextKey> latestBySizeless = new(Room);
     int frame, remadeThisFrame;
     TextRasterizer? workerRasterizer;
     Task<(RgbaImage Pixels, float Margin)>? remaking;
@@ -253,8 +255,15 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         Letters = key.LetterSource is { } mesh ? LettersOf(mesh) : null,
     };
 
+    /// <summary>Converts the mesh's letter colours now (at its scene's load), so its words' first image makes nothing.</summary>
+    public static void PrepareLetters(TextMesh mesh) => LettersOf(mesh);
+
+    /// <summary>The mesh's letter styles; its colours are converted once per colour list (they are set from the scene and kept).</summary>
     static LetterStyles LettersOf(TextMesh mesh) =>
-        new(Array.ConvertAll(mesh.letterColors, c => ToSk(Pack(c.r, c.g, c.b, 1f))), mesh.letterTilts, mesh.letterRises);
+        new(letterColors.GetValue(mesh.letterColors, static list => Array.ConvertAll(list, c => ToSk(Pack(c.r, c.g, c.b, 1f)))),
+            mesh.letterTilts, mesh.letterRises);
+
+    static readonly ConditionalWeakTable<Engine.Color[], SKColor[]> letterColors = new();
 
     static TextImage MakeWithRaylibFont(TextKey key, float pixelsPerUnit)
     {
