@@ -23,6 +23,7 @@ static class HeadlessScenesBench
         runtime.SceneLoaded += _ => loaded = true;
         runtime.LoadNow(start);
         var counts = new SceneAllocation();
+        var events = new FrameEvents(runtime);
         var draw = new DrawList(); // what a window would build from the same frame
         float dt = 1f / options.Fps;
         // The first step starts the scene loaded above, which a load inside a step does in its own frame.
@@ -31,14 +32,14 @@ static class HeadlessScenesBench
         {
             loaded = false;
             session.Driver?.Feed(runtime);
+            events.Begin();
             counts.Begin();
             runtime.Step(dt);
             draw.Build(runtime);
-            counts.End(runtime.ActiveScene?.buildIndex ?? -1, loaded || first, runtime.Clock.timeAsDouble);
+            counts.End(runtime.ActiveScene?.buildIndex ?? -1, loaded || first, events.Happened, runtime.Clock.timeAsDouble);
             first = false;
         }
         counts.Print("headless");
-        Console.WriteLine(counts.AllZero ? "headless: 0 B in every frame but scene loads" : "headless: some frames allocate");
         return 0;
     }
 }

@@ -1,46 +1,56 @@
 using System.Globalization;
-using Engine;
 
 namespace Bench;
 
 /// <summary>
-/// Managed bytes of each frame of the shipped scenes, counted per scene. Every frame counts except the one that
-/// loads a scene; the first frames after a load (its art and text appear, its sounds start) are counted as
-/// "event" frames apart from the settled ones, so both are visible.
+/// Managed bytes of each frame of the shipped scenes, counted per scene in three kinds: the frame that loads a
+/// scene (the only one allowed to allocate), event frames (a press or release, a sound, a particle burst, a tween
+/// asked for, a script message: see <see cref="FrameEvents"/>) and steady frames (all the rest). Each kind says
+/// how many of its allocating frames fell within <see cref="SettleFrames"/> frames of the load, when the scene's
+/// art and words are still arriving.
 /// </summary>
 sealed class SceneAllocation
 {
     const int SettleFrames = 120;
-    readonly SortedDictionary<int, Counts> byScene = [];
+    readonly SortedDictionary<int, Scene> byScene = [];
     int framesSinceLoad;
     long frameStart;
 
     public void Begin() => frameStart = GC.GetAllocatedBytesForCurrentThread();
 
-    /// <summary>Ends a frame of <paramref name="scene"/>; a frame that loaded a scene is left out.</summary>
-    public void End(int scene, bool loaded, double gameSeconds, long notTheGames = 0)
+    /// <summary>Ends a frame of <paramref name="scene"/>.</summary>
+    public void End(int scene, bool loaded, bool evented, double gameSeconds, long notTheGames = 0)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - frameStart - notTheGames;
+        if (!byScene.TryGetValue(scene, out var s)) byScene[scene] = s = new Scene();
         if (loaded)
         {
             framesSinceLoad = 0;
+            s.Loads.Add(bytes, false, gameSeconds);
             return;
         }
         framesSinceLoad++;
-        if (!byScene.TryGetValue(scene, out var counts)) byScene[scene] = counts = new Counts();
-        counts.Add(bytes, framesSinceLoad <= SettleFrames, gameSeconds);
+        (evented ? s.Events : s.Steady).Add(bytes, framesSinceLoad <= SettleFrames, gameSeconds);
     }
 
-    public bool AllZero => byScene.Values.All(c => c.Bytes == 0);
+    public bool AllZero => byScene.Values.All(s => s.Events.Bytes == 0 && s.Steady.Bytes == 0);
 
     public void Print(string what)
     {
-        foreach (var (scene, c) in byScene)
+        foreach (var (scene, s) in byScene)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{what} scene {scene}: {c.Frames} frames, {c.AllocatingFrames} allocating ({c.AllocatingEarly} in the first {SettleFrames} after the load), " +
-                $"{c.Bytes} B in all, max {c.MaxBytes} B in one frame (at {c.MaxAt:0.00} s of game time)"));
+                $"{what} scene {scene}: steady {s.Steady.Describe()}; events {s.Events.Describe()}; loads {s.Loads.Frames} frames, {s.Loads.Bytes} B (allowed)"));
         }
+        long steady = byScene.Values.Sum(s => s.Steady.Bytes), events = byScene.Values.Sum(s => s.Events.Bytes);
+        int steadyFrames = byScene.Values.Sum(s => s.Steady.Frames), eventFrames = byScene.Values.Sum(s => s.Events.Frames);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{what}: {steady} B in {steadyFrames} steady frames, {events} B in {eventFrames} event frames ({(AllZero ? "0 B in every frame but scene loads" : "some frames allocate")})"));
+    }
+
+    sealed class Scene
+    {
+        public readonly Counts Steady = new(), Events = new(), Loads = new();
     }
 
     sealed class Counts
@@ -62,5 +72,10 @@ sealed class SceneAllocation
                 MaxAt = at;
             }
         }
+
+        public string Describe() => AllocatingFrames == 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{Frames} frames, 0 B")
+            : string.Create(CultureInfo.InvariantCulture,
+                $"{Frames} frames, {Bytes} B in {AllocatingFrames} ({AllocatingEarly} within {SettleFrames} of the load), max {MaxBytes} B at {MaxAt:0.00} s");
     }
 }

@@ -15,6 +15,7 @@ static class WindowScenesBench
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
         if (game is null) return code;
         var counts = new SceneAllocation();
+        var events = new FrameEvents(game.Runtime);
         // The first frame starts the scene loaded before the loop and waits for its art: what every later scene
         // does in the frame that loads it, so it counts as that scene's load (as in the headless bench).
         bool first = true;
@@ -23,17 +24,17 @@ static class WindowScenesBench
             while (true)
             {
                 int scene = game.SceneIndex;
+                events.Begin();
                 counts.Begin();
                 int frames = game.Stats.Frames;
                 game.Run(1);
                 if (game.Stats.Frames == frames)
                     break; // the player finished
-                counts.End(scene, game.LoadedLastFrame || first, game.GameSeconds, game.DriverBytes);
+                counts.End(scene, game.LoadedLastFrame || first, events.Happened, game.GameSeconds, game.DriverBytes);
                 first = false;
             }
         }
         counts.Print("window");
-        Console.WriteLine(counts.AllZero ? "window: 0 B in every frame but scene loads" : "window: some frames allocate");
         return 0;
     }
 }

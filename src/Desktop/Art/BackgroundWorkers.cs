@@ -14,7 +14,8 @@ sealed partial class BackgroundWorkers : TaskScheduler
 
     [ThreadStatic] static bool onWorker;
 
-    readonly LinkedList<Task> queue = new();
+    // In order, oldest first; a list with room, so queueing a task from the drawing thread makes nothing.
+    readonly List<Task> queue = new(64);
     readonly SemaphoreSlim ready = new(0);
     readonly int threads;
 
@@ -33,7 +34,7 @@ sealed partial class BackgroundWorkers : TaskScheduler
 
     protected override void QueueTask(Task task)
     {
-        lock (queue) queue.AddLast(task);
+        lock (queue) queue.Add(task);
         ready.Release();
     }
 
@@ -65,8 +66,8 @@ sealed partial class BackgroundWorkers : TaskScheduler
             Task? task;
             lock (queue)
             {
-                task = queue.First?.Value;
-                if (task is not null) queue.RemoveFirst();
+                task = queue.Count > 0 ? queue[0] : null;
+                if (task is not null) queue.RemoveAt(0);
             }
             if (task is not null) TryExecuteTask(task); // null: it was taken to run inline
         }

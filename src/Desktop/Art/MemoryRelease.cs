@@ -27,7 +27,16 @@ static partial class MemoryRelease
             Interlocked.Exchange(ref releasing, 2);
             return;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
+    }
+
+    // Made with this class's other statics (before the window opens), not by the first frame that asks.
+    static readonly Release work = new();
+
+    /// <summary>The worker's part of <see cref="Soon"/>, one for the run, so asking for it makes nothing.</summary>
+    sealed class Release : IThreadPoolWorkItem
+    {
+        public void Execute()
         {
             do
             {
@@ -35,7 +44,7 @@ static partial class MemoryRelease
                 Now();
             }
             while (Interlocked.CompareExchange(ref releasing, 0, 1) != 1);
-        }, null);
+        }
     }
 
     public static void Now()

@@ -12,6 +12,9 @@ sealed class SceneArt
     public HashSet<string> Collections { get; } = new(StringComparer.Ordinal);
     public List<(string Collection, string Sprite)> QuadSprites { get; } = [];
 
+    /// <summary>The words styled letter by letter, shown or not yet: their colours are converted with the load.</summary>
+    public List<TextMesh> LetteredTexts { get; } = [];
+
     public static SceneArt Of(Runtime runtime)
     {
         var found = new SceneArt();
@@ -27,6 +30,7 @@ sealed class SceneArt
                         found.Collections.Add(q.collection);
                         found.QuadSprites.Add((q.collection, q.spriteName));
                         break;
+                    case TextMesh t when t.HasLetterStyles: found.LetteredTexts.Add(t); break;
                 }
             }
         });

@@ -104,7 +104,10 @@ sealed class SpriteArt : IDisposable
         foreach (var (name, task) in early.Pending)
         {
             if (byName.TryGetValue(name, out var art) && art.Pending is null && art.Pages.Length == 0)
-                art.Pending = task;
+            {
+                var sprites = art.Sprites;
+                art.Pending = task.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites), TaskScheduler.Default);
+            }
         }
     }
 
@@ -127,6 +130,7 @@ sealed class SpriteArt : IDisposable
         {
             if (names.Contains(art.Name)) continue;
             art.Pending = null;
+            art.Rescale = null;
             art.Staging?.Upload.Cancel();
             art.Staging = null;
             if (art.Pages.Length > 0)
@@ -178,7 +182,7 @@ sealed class SpriteArt : IDisposable
             var art = all[i];
             if (art.Pages.Length > 0 && art.Pending is null && art.Staging is null && art.Scale != Scale && !art.Failed)
             {
-                Start(art, BackgroundParallelism, shownMeanwhile: true);
+                StartRescale(art);
                 rescaling = true;
             }
         }
@@ -199,6 +203,11 @@ sealed class SpriteArt : IDisposable
         if (ratio < RescaleFactor && ratio > 1f / RescaleFactor) return false;
         Scale = wanted;
         framesAtScale = 0;
+        foreach (var art in all)
+        {
+            bool oldArtComing = art.Pages.Length > 0 || art.Pending is not null || art.Staging is not null;
+            art.Rescale = oldArtComing && !art.Failed ? RescaleTask(art) : null;
+        }
         return true;
     }
 
@@ -241,15 +250,33 @@ sealed class SpriteArt : IDisposable
         return art;
     }
 
-    /// <param name="shownMeanwhile">The old pages are drawn stretched until this is done, so nobody waits on it:
-    /// it runs on the low-priority workers, leaving the frames their cores.</param>
-    void Start(CollectionArt art, int parallelism, bool shownMeanwhile = false)
+    void Start(CollectionArt art, int parallelism)
     {
         if (art.Pending is not null || art.Failed) return;
         float scale = Scale;
-        var files = art.Sprites.Select(d => new SpriteFile(d.name, d.path)).ToArray();
-        Func<RasterizedCollection> work = () => CollectionRaster.Run(art.Name, files, scale, parallelism);
-        art.Pending = shownMeanwhile ? BackgroundWorkers.Shared.Run(work) : Task.Run(work);
+        var (name, files, sprites) = (art.Name, art.Files, art.Sprites);
+        Func<Staged> work = () => new Staged(CollectionRaster.Run(name, files, scale, parallelism), sprites);
+        art.Pending = Task.Run(work);
+    }
+
+    /// <summary>
+    /// The rasterisation at the new scale of a collection drawn at the old one, made when the scale changes (the
+    /// frame of a scene load or a resize) and started once the frames since have settled: starting it makes nothing.
+    /// </summary>
+    Task<Staged> RescaleTask(CollectionArt art)
+    {
+        var (name, files, sprites, scale, parallelism) = (art.Name, art.Files, art.Sprites, Scale, BackgroundParallelism);
+        return new Task<Staged>(() => new Staged(CollectionRaster.Run(name, files, scale, parallelism), sprites),
+            CancellationToken.None, TaskCreationOptions.DenyChildAttach);
+    }
+
+    /// <summary>The old pages are drawn stretched until this is done, so nobody waits on it: it runs on the low-priority workers.</summary>
+    void StartRescale(CollectionArt art)
+    {
+        var task = art.Rescale ?? RescaleTask(art); // one made for this scale; a collection drawn since the change has none
+        art.Rescale = null;
+        task.Start(BackgroundWorkers.Shared);
+        art.Pending = task;
     }
 
     /// <summary>The collection is needed this frame: whatever is still under way for it is finished now.</summary>
@@ -268,15 +295,18 @@ sealed class SpriteArt : IDisposable
         }
     }
 
-    /// <summary>Takes a finished rasterisation and begins its upload (a failure is logged once and the art stays out).</summary>
+    /// <summary>
+    /// Takes a finished rasterisation and begins its upload (a failure is logged once and the art stays out).
+    /// Everything the upload and the swap need was made with the pixels on the worker, so this frame makes nothing.
+    /// </summary>
     void Stage(CollectionArt art)
     {
         var task = art.Pending!;
         art.Pending = null;
-        RasterizedCollection result;
+        Staged staged;
         try
         {
-            result = task.GetAwaiter().GetResult();
+            staged = task.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
@@ -287,9 +317,9 @@ sealed class SpriteArt : IDisposable
         if (!art.ProblemsTold)
         {
             art.ProblemsTold = true;
-            foreach (var problem in result.Problems) log(problem);
+            foreach (var problem in staged.Result.Problems) log(problem);
         }
-        art.Staging = new Staged(result, new StagedUpload(result.Layout.Pages));
+        art.Staging = staged;
     }
 
     /// <summary>Every page is up: the new pages replace the old ones from this draw on.</summary>
@@ -301,9 +331,10 @@ sealed class SpriteArt : IDisposable
         art.Version++;
         Unload(art.Pages);
         art.Pages = staged.Upload.Textures;
-        art.Rects = RectsById(art.Sprites, staged.Result.Layout);
-        art.Opaque = OpaqueById(art.Sprites, staged.Result.Opaque);
+        art.Rects = staged.Rects;
+        art.Opaque = staged.Opaque;
         art.Scale = staged.Result.Scale;
+        if (art.Scale == Scale) art.Rescale = null;
     }
 
     /// <summary>The sprite's fully opaque band of rows, if it has one and its art is on the GPU.</summary>
@@ -354,17 +385,30 @@ sealed class SpriteArt : IDisposable
     {
         public string Name { get; } = name;
         public SpriteDefinition[] Sprites { get; } = sprites;
+        public SpriteFile[] Files { get; } = [.. sprites.Select(d => new SpriteFile(d.name, d.path))];
         public Texture2D[] Pages = [];
         public AtlasRect?[] Rects = [];
         public OpaqueRows[] Opaque = [];
         public float Scale;
-        public Task<RasterizedCollection>? Pending;
+        public Task<Staged>? Pending;
+        public Task<Staged>? Rescale;
         public Staged? Staging;
         public bool Failed;
         public bool ProblemsTold;
         public int Version; // moves on whenever its pages change
     }
 
-    /// <summary>A rasterisation whose pages are on their way to the GPU; its pixels are let go once it is swapped in.</summary>
-    sealed record Staged(RasterizedCollection Result, StagedUpload Upload);
+    /// <summary>
+    /// A rasterisation whose pages are on their way to the GPU, with the sprites' places and opaque bands by id
+    /// ready for the swap; its pixels are let go once it is swapped in. Made on the worker that rasterised it.
+    /// </summary>
+    sealed class Staged(RasterizedCollection result, SpriteDefinition[] sprites)
+    {
+        public RasterizedCollection Result { get; } = result;
+        public StagedUpload Upload { get; } = new(result.Layout.Pages);
+        public AtlasRect?[] Rects { get; } = RectsById(sprites, result.Layout);
+        public OpaqueRows[] Opaque { get; } = OpaqueById(sprites, result.Opaque);
+
+        public static Staged Of(RasterizedCollection result, SpriteDefinition[] sprites) => new(result, sprites);
+    }
 }

@@ -313,7 +313,7 @@ sealed class LayerCache : IDisposable
     /// A render texture with a colour buffer only: the layers are drawn in order and never depth-tested, so the
     /// depth buffer raylib's own render textures carry would be a second window's worth of memory for nothing.
     /// </summary>
-    static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    internal static unsafe RenderTexture2D LoadColourTarget(int width, int height)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);

@@ -17,6 +17,10 @@ sealed class StillLayers
 {
     public const int StableFrames = 30;
 
+    // A layer's equality makes each of its fields' comparers the first time it runs: made here, with the window,
+    // not in the first frame that finds a layer it saw before.
+    static StillLayers() => _ = default(Layer) == default(Layer);
+
     /// <summary>Left-out items checked against; past this many, no later item is picked (a busy frame of particles).</summary>
     public const int MaxLeftOut = 64;
 

@@ -32,13 +32,16 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     const int SweepEvery = 120;
     public const int RemakesPerFrame = 1;
 
-    readonly Dictionary<TextKey, Entry> cache = [];
-    readonly Dictionary<TextKey, TextKey> latestBySizeless = [];
+    // Room for more looks than a scene shows within KeepFrames, so a new look grows neither.
+    const int Room = 256;
+    readonly Dictionary<TextKey, Entry> cache = new(Room);
+    readonly Dictionary<TextKey, TextKey> latestBySizeless = new(Room);
     int frame, remadeThisFrame;
     TextRasterizer? workerRasterizer;
     Task<(RgbaImage Pixels, float Margin)>? remaking;
     TextKey remakingKey;
     float remakingPixelsPerUnit;
+    Task<Dictionary<TextKey, (RgbaImage Pixels, float Margin)>>? premade;
 
     public int Count => cache.Count;
 
@@ -72,6 +75,47 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         cache[key] = new Entry { Image = image, LastFrame = frame };
         latestBySizeless[sizeless] = key;
         return image;
+    }
+
+    /// <summary>
+    /// Starts drawing the words among <paramref name="items"/> on a worker, as they would be made at this many
+    /// pixels per unit, so that the window's first frame finds them drawn and only uploads them. Called before the
+    /// window's thread takes the game over, by the thread that has it: the looks are read here, the font is the
+    /// worker's until the first frame needs a text, which waits for it. A look the first frame does not ask for is
+    /// dropped with the rest after that frame.
+    /// </summary>
+    public void Premake(ReadOnlySpan<DrawItem> items, float pixelsPerUnit)
+    {
+        if (rasterizer is not { } font) return;
+        var looks = new HashSet<TextKey>();
+        foreach (ref readonly var item in items)
+        {
+            if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
+                looks.Add(KeyOf(mesh, item.text, pixelsPerUnit));
+        }
+        if (looks.Count == 0) return;
+        premade = Task.Run(() =>
+        {
+            var made = new Dictionary<TextKey, (RgbaImage, float)>(looks.Count);
+            foreach (var key in looks)
+            {
+                // A look holds only values and the mesh's letter lists, which its scene sets once.
+                var style = FittedStyle(font, key);
+                made[key] = (font.Render(key.Text, style), TextRasterizer.Margin(style));
+            }
+            return made;
+        });
+    }
+
+    /// <summary>The look drawn ahead by <see cref="Premake"/>, uploaded; false when it was not among them.</summary>
+    bool TakePremade(in TextKey key, float pixelsPerUnit, out TextImage image)
+    {
+        image = default;
+        if (premade is null || !premade.GetAwaiter().GetResult().Remove(key, out var made)) return false;
+        var (pixels, margin) = made;
+        var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
+        image = new TextImage(TextureUpload.FromRgba(pixels), margin, block, pixelsPerUnit);
+        return true;
     }
 
     static TextKey Sizeless(in TextKey key) => key with { LinePixels = 0, OutlinePixels = 0, FitPixels = 0 };
@@ -108,6 +152,11 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     /// <summary>Ends a frame; takes in a text the worker finished; now and then drops looks that have not shown for a while.</summary>
     public void EndFrame()
     {
+        if (premade is not null)
+        {
+            premade.Wait(); // the font is this thread's again
+            premade = null;
+        }
         TakeRemade();
         frame++;
         remadeThisFrame = 0;
@@ -130,6 +179,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         foreach (var entry in cache.Values) Raylib.UnloadTexture(entry.Image.Texture);
         cache.Clear();
         latestBySizeless.Clear();
+        premade?.Wait();
         rasterizer?.Dispose();
         if (remaking is null || remaking.IsCompleted) workerRasterizer?.Dispose(); // else the worker finishes with it and it goes with the process
     }
@@ -164,6 +214,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     TextImage Make(TextKey key, float pixelsPerUnit)
     {
         if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
+        if (TakePremade(key, pixelsPerUnit, out var premadeImage)) return premadeImage;
         var style = FittedStyle(rasterizer, key);
         // Drawn into the rasterizer's native canvas and uploaded from there: no pixels on the managed heap.
         rasterizer.Draw(key.Text, style);
@@ -204,8 +255,15 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         Letters = key.LetterSource is { } mesh ? LettersOf(mesh) : null,
     };
 
+    /// <summary>Converts the mesh's letter colours now (at its scene's load), so its words' first image makes nothing.</summary>
+    public static void PrepareLetters(TextMesh mesh) => LettersOf(mesh);
+
+    /// <summary>The mesh's letter styles; its colours are converted once per colour list (they are set from the scene and kept).</summary>
     static LetterStyles LettersOf(TextMesh mesh) =>
-        new(Array.ConvertAll(mesh.letterColors, c => ToSk(Pack(c.r, c.g, c.b, 1f))), mesh.letterTilts, mesh.letterRises);
+        new(letterColors.GetValue(mesh.letterColors, static list => Array.ConvertAll(list, c => ToSk(Pack(c.r, c.g, c.b, 1f)))),
+            mesh.letterTilts, mesh.letterRises);
+
+    static readonly ConditionalWeakTable<Engine.Color[], SKColor[]> letterColors = new();
 
     static TextImage MakeWithRaylibFont(TextKey key, float pixelsPerUnit)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Desktop;
@@ -9,19 +11,27 @@ namespace Desktop;
 /// Rasterise once per string and size at start-up or on change, never per frame.
 /// <para>The pixels are drawn into one <see cref="TextCanvas"/> in native memory and the font and paints are
 /// kept, so a new text image makes no pixel buffer on the managed heap: <see cref="Draw"/> leaves the image in
-/// <see cref="Canvas"/> for the caller to upload before the next one. One thread at a time.</para>
+/// <see cref="Canvas"/> for the caller to upload before the next one. The lines and letters are kept as places in
+/// the text and drawn straight from it, so once its lists have grown a new text makes nothing on the managed heap at
+/// all. One thread at a time.</para>
 /// </summary>
-sealed class TextRasterizer : IDisposable
+sealed partial class TextRasterizer : IDisposable
 {
     readonly SKTypeface _typeface;
     readonly SKFont font;
     readonly SKPaint shadowPaint = new(), outlinePaint = new(), fillPaint = new();
-    // Blurs by their sigma: a look's shadow comes back at every size it is made at.
-    readonly Dictionary<float, SKMaskFilter> blurs = new();
-    readonly List<string> lines = new();
-    readonly List<float> widths = new();
-    // Each plain line's glyphs, made once and drawn by every pass (shadow, outline, fill).
-    readonly List<SKTextBlob?> blobs = new();
+    // Blurs by their sigma, native and kept (a look's shadow comes back at every size it is made at): set on the
+    // paint straight, so a new one makes no wrapper object on the managed heap.
+    readonly Dictionary<float, IntPtr> blurs = new(64);
+    // The latest text's lines and letters, as places in it (or, when it has '\r' in it, in the copy without them).
+    // Room for more lines and letters than the game's longest text has, so a new text grows none of them.
+    const int LineRoom = 32, LetterRoom = 512;
+    readonly List<Range> lines = new(LineRoom);
+    readonly List<float> widths = new(LineRoom);
+    readonly List<(Range Letter, float Advance)> letters = new(LetterRoom);
+    readonly List<int> firstLetters = new(LineRoom + 1);
+    char[] withoutReturns = new char[256];
+    int copied = -1; // the latest text's length without its '\r's, when they were left out (else -1)
 
     public TextRasterizer(string ttfPath)
         : this(SKTypeface.FromFile(ttfPath) ?? throw new ArgumentException($"{ttfPath}: not a font Skia can read", nameof(ttfPath)), ttfPath)
@@ -53,25 +63,25 @@ sealed class TextRasterizer : IDisposable
     public float LineHeightPerEm { get; }
 
     /// <summary>The size of the words' block in pixels (widest line by all lines), without outline and shadow room.</summary>
-    public SKSize Measure(string text, TextStyle style)
+    public SKSize Measure(string text, in TextStyle style)
     {
         SetFont(text, style);
-        var layout = Lay(text, style, font);
+        var layout = Lay(text, style);
         return new SKSize(layout.Widest, layout.BlockHeight);
     }
 
     /// <summary>The text as a managed image of its own (for callers that keep the pixels).</summary>
-    public RgbaImage Render(string text, TextStyle style)
+    public RgbaImage Render(string text, in TextStyle style)
     {
         Draw(text, style);
         return Canvas.ToImage();
     }
 
     /// <summary>Draws the text into <see cref="Canvas"/>; its pixels stay there until the next text is drawn.</summary>
-    public void Draw(string text, TextStyle style)
+    public void Draw(string text, in TextStyle style)
     {
         SetFont(text, style);
-        var layout = Lay(text, style, font);
+        var layout = Lay(text, style);
 
         float margin = Margin(style);
         int width = Math.Max(1, (int)MathF.Ceiling(layout.Widest + 2 * margin));
@@ -79,40 +89,27 @@ sealed class TextRasterizer : IDisposable
 
         var canvas = Canvas.Begin(width, height);
         float baseline = margin + layout.Ascent;
-        blobs.Clear();
-        if (layout.Letters is null)
-        {
-            foreach (var line in layout.Lines) blobs.Add(SKTextBlob.Create(line, font));
-        }
-        try
-        {
-            DrawPasses(canvas, layout, style, margin, baseline);
-        }
-        finally
-        {
-            foreach (var blob in blobs) blob?.Dispose();
-            blobs.Clear();
-        }
+        DrawPasses(canvas, text, layout, style, margin, baseline);
         Canvas.End();
     }
 
-    void DrawPasses(SKCanvas canvas, in TextLayout layout, TextStyle style, float margin, float baseline)
+    void DrawPasses(SKCanvas canvas, string text, in TextLayout layout, in TextStyle style, float margin, float baseline)
     {
         if (style.Shadow is { } shadow)
         {
             Prepare(shadowPaint, shadow.Color);
-            if (shadow.Blur > 0f) shadowPaint.MaskFilter = Blur(shadow.Blur);
+            if (shadow.Blur > 0f) SetMaskFilter(shadowPaint.Handle, Blur(shadow.Blur));
             ApplyOutlineStroke(shadowPaint, style.OutlineWidth);
-            DrawLines(canvas, layout, font, shadowPaint, margin + shadow.OffsetX, baseline + shadow.OffsetY, style, recolour: false);
+            DrawLines(canvas, text, layout, shadowPaint, margin + shadow.OffsetX, baseline + shadow.OffsetY, style, recolour: false);
         }
         if (style.OutlineWidth > 0f)
         {
             Prepare(outlinePaint, style.OutlineColor);
             ApplyOutlineStroke(outlinePaint, style.OutlineWidth);
-            DrawLines(canvas, layout, font, outlinePaint, margin, baseline, style, recolour: false);
+            DrawLines(canvas, text, layout, outlinePaint, margin, baseline, style, recolour: false);
         }
         Prepare(fillPaint, style.Fill);
-        DrawLines(canvas, layout, font, fillPaint, margin, baseline, style, recolour: true);
+        DrawLines(canvas, text, layout, fillPaint, margin, baseline, style, recolour: true);
     }
 
     /// <summary>A kept paint as a new one would be: defaults, anti-aliased, in this colour.</summary>
@@ -123,78 +120,102 @@ sealed class TextRasterizer : IDisposable
         paint.Color = color;
     }
 
-    SKMaskFilter Blur(float sigma)
+    IntPtr Blur(float sigma)
     {
-        if (!blurs.TryGetValue(sigma, out var blur)) blurs[sigma] = blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
+        if (!blurs.TryGetValue(sigma, out var blur))
+        {
+            blur = NewBlur(SKBlurStyle.Normal, sigma);
+            if (blur == IntPtr.Zero) throw new InvalidOperationException($"Skia could not make a blur of sigma {sigma}");
+            blurs[sigma] = blur;
+        }
         return blur;
     }
 
-    void SetFont(string text, TextStyle style)
+    void SetFont(string text, in TextStyle style)
     {
         ArgumentNullException.ThrowIfNull(text);
-        ArgumentNullException.ThrowIfNull(style);
         if (!(style.PixelSize > 0f))
             throw new ArgumentOutOfRangeException(nameof(style), style.PixelSize, "the pixel size must be positive");
         font.Size = style.PixelSize;
     }
 
     /// <summary>The lines, their widths and (for styled letters) each letter with its advance.</summary>
-    TextLayout Lay(string text, TextStyle style, SKFont font)
+    TextLayout Lay(string text, in TextStyle style)
     {
         font.GetFontMetrics(out var metrics);
         float ascent = -metrics.Ascent, descent = metrics.Descent;
         float lineAdvance = (ascent + descent + metrics.Leading) * style.LineSpacing;
-        SplitLines(text);
-        var letters = style.Letters is null ? null : new (string Letter, float Advance)[lines.Count][];
+        bool styled = style.Letters is not null;
+        var source = SplitLines(text);
+        letters.Clear();
+        firstLetters.Clear();
         float widest = 0f;
         for (int i = 0; i < lines.Count; i++)
         {
-            widths.Add(0f);
-            if (letters is null)
+            var line = source[lines[i]];
+            float width = 0f;
+            if (!styled)
             {
-                widths[i] = font.MeasureText(lines[i]);
+                width = font.MeasureText(line);
             }
             else
             {
-                var split = SplitLetters(lines[i]);
-                letters[i] = new (string, float)[split.Count];
-                for (int j = 0; j < split.Count; j++)
+                firstLetters.Add(letters.Count);
+                int start = lines[i].Start.Value;
+                for (int at = 0; at < line.Length;)
                 {
-                    float advance = font.MeasureText(split[j]);
-                    letters[i][j] = (split[j], advance);
-                    widths[i] += advance;
+                    int length = StringInfo.GetNextTextElementLength(line[at..]);
+                    float advance = font.MeasureText(line.Slice(at, length));
+                    letters.Add((new Range(start + at, start + at + length), advance));
+                    width += advance;
+                    at += length;
                 }
             }
-            widest = Math.Max(widest, widths[i]);
+            widths.Add(width);
+            widest = Math.Max(widest, width);
         }
-        return new TextLayout(lines, widths, letters, widest, ascent, ascent + descent + (lines.Count - 1) * lineAdvance, lineAdvance);
+        firstLetters.Add(letters.Count);
+        return new TextLayout(styled, widest, ascent, ascent + descent + (lines.Count - 1) * lineAdvance, lineAdvance);
     }
 
-    /// <summary>The text's lines, split at '\n' with '\r' left out, as <c>Replace</c> then <c>Split</c> give them; a line without either is the text itself.</summary>
-    void SplitLines(string text)
+    /// <summary>
+    /// The text's lines, split at '\n' with '\r' left out, as <c>Replace</c> then <c>Split</c> give them; a line
+    /// without either is the text itself. Returns what the lines are places in.
+    /// </summary>
+    ReadOnlySpan<char> SplitLines(string text)
     {
         lines.Clear();
         widths.Clear();
-        if (text.AsSpan().IndexOfAny('\r', '\n') < 0)
+        ReadOnlySpan<char> source = text;
+        if (source.IndexOf('\r') >= 0)
         {
-            lines.Add(text);
-            return;
+            if (withoutReturns.Length < text.Length) withoutReturns = new char[Math.Max(text.Length, 2 * withoutReturns.Length)];
+            int n = 0;
+            foreach (char c in text)
+            {
+                if (c != '\r') withoutReturns[n++] = c;
+            }
+            source = withoutReturns.AsSpan(0, n);
         }
-        foreach (var line in text.Replace("\r", "", StringComparison.Ordinal).Split('\n')) lines.Add(line);
+        copied = source.Length < text.Length ? source.Length : -1;
+        int from = 0;
+        while (source[from..].IndexOf('\n') is int next and >= 0)
+        {
+            lines.Add(new Range(from, from + next));
+            from += next + 1;
+        }
+        lines.Add(new Range(from, source.Length));
+        return source;
     }
 
-    static List<string> SplitLetters(string line)
-    {
-        var letters = new List<string>(line.Length);
-        var e = System.Globalization.StringInfo.GetTextElementEnumerator(line);
-        while (e.MoveNext()) letters.Add(e.GetTextElement());
-        return letters;
-    }
+    /// <summary>What <see cref="Lay"/> placed the latest text's lines and letters in.</summary>
+    ReadOnlySpan<char> Source(string text) => copied >= 0 ? withoutReturns.AsSpan(0, copied) : text;
 
     public void Dispose()
     {
         Canvas.Dispose();
-        foreach (var blur in blurs.Values) blur.Dispose();
+        foreach (var blur in blurs.Values) UnrefMaskFilter(blur);
+        blurs.Clear();
         shadowPaint.Dispose();
         outlinePaint.Dispose();
         fillPaint.Dispose();
@@ -203,7 +224,7 @@ sealed class TextRasterizer : IDisposable
     }
 
     /// <summary>Room for the outline and for the shadow's offset plus its blur (three sigma holds all of it that shows).</summary>
-    internal static float Margin(TextStyle style)
+    internal static float Margin(in TextStyle style)
     {
         float outline = Math.Max(0f, style.OutlineWidth);
         float shadow = 0f;
@@ -228,27 +249,29 @@ sealed class TextRasterizer : IDisposable
         paint.StrokeJoin = SKStrokeJoin.Round;
     }
 
-    void DrawLines(SKCanvas canvas, in TextLayout layout, SKFont font, SKPaint paint, float left,
-        float firstBaseline, TextStyle style, bool recolour)
+    void DrawLines(SKCanvas canvas, string text, in TextLayout layout, SKPaint paint, float left,
+        float firstBaseline, in TextStyle style, bool recolour)
     {
+        var source = Source(text);
         int letterIndex = 0;
-        for (int i = 0; i < layout.Lines.Count; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
             float x = style.Align switch
             {
-                TextAlign.Center => left + (layout.Widest - layout.Widths[i]) / 2f,
-                TextAlign.Right => left + layout.Widest - layout.Widths[i],
+                TextAlign.Center => left + (layout.Widest - widths[i]) / 2f,
+                TextAlign.Right => left + layout.Widest - widths[i],
                 _ => left,
             };
             float baseline = firstBaseline + i * layout.LineAdvance;
-            if (layout.Letters is null || style.Letters is not { } styles)
+            if (!layout.Styled || style.Letters is not { } styles)
             {
-                if (blobs[i] is { } blob) canvas.DrawText(blob, x, baseline, paint);
+                DrawSimple(canvas, source[lines[i]], x, baseline, paint);
                 continue;
             }
             float lineHeight = layout.LineAdvance / style.LineSpacing;
-            foreach (var (letter, advance) in layout.Letters[i])
+            for (int l = firstLetters[i]; l < firstLetters[i + 1]; l++)
             {
+                var (letter, advance) = letters[l];
                 if (recolour && styles.Colors.Length > 0)
                     paint.Color = styles.Colors[letterIndex % styles.Colors.Length];
                 float tilt = styles.Tilts.Length > 0 ? styles.Tilts[letterIndex % styles.Tilts.Length] : 0f;
@@ -258,7 +281,7 @@ sealed class TextRasterizer : IDisposable
                 canvas.Save();
                 canvas.Translate(x + advance / 2f, middleY);
                 canvas.RotateDegrees(-tilt);
-                canvas.DrawText(letter, -advance / 2f, lineHeight * 0.35f, SKTextAlign.Left, font, paint);
+                DrawSimple(canvas, source[letter], -advance / 2f, lineHeight * 0.35f, paint);
                 canvas.Restore();
                 x += advance;
                 letterIndex++;
@@ -266,6 +289,28 @@ sealed class TextRasterizer : IDisposable
         }
     }
 
-    readonly record struct TextLayout(List<string> Lines, List<float> Widths, (string Letter, float Advance)[][]? Letters,
-        float Widest, float Ascent, float BlockHeight, float LineAdvance);
+    /// <summary>
+    /// The words' glyphs at (x, baseline), laid out by the font as a text blob made from them would be: straight from
+    /// the characters, with no blob object on the managed heap.
+    /// </summary>
+    unsafe void DrawSimple(SKCanvas canvas, ReadOnlySpan<char> words, float x, float baseline, SKPaint paint)
+    {
+        if (words.IsEmpty) return;
+        fixed (char* chars = words)
+            DrawSimpleText(canvas.Handle, chars, (nuint)(words.Length * sizeof(char)), SKTextEncoding.Utf16, x, baseline, font.Handle, paint.Handle);
+    }
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_maskfilter_new_blur")]
+    private static partial IntPtr NewBlur(SKBlurStyle style, float sigma);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_maskfilter_unref")]
+    private static partial void UnrefMaskFilter(IntPtr filter);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_paint_set_maskfilter")]
+    private static partial void SetMaskFilter(IntPtr paint, IntPtr filter);
+
+    [LibraryImport("libSkiaSharp", EntryPoint = "sk_canvas_draw_simple_text")]
+    private static unsafe partial void DrawSimpleText(IntPtr canvas, void* text, nuint byteLength, SKTextEncoding encoding, float x, float y, IntPtr font, IntPtr paint);
+
+    readonly record struct TextLayout(bool Styled, float Widest, float Ascent, float BlockHeight, float LineAdvance);
 }

@@ -16,15 +16,26 @@ readonly record struct TextShadow(SKColor Color, float OffsetX, float OffsetY, f
 /// Letters styled one by one, each list taken in turn (letter i gets entry i modulo its length; an empty list
 /// leaves that part plain): fill colours, tilts in degrees (anticlockwise) and rises in lines (up).
 /// </summary>
-sealed record LetterStyles(SKColor[] Colors, float[] Tilts, float[] Rises)
+readonly record struct LetterStyles(SKColor[] Colors, float[] Tilts, float[] Rises)
 {
-    public float MaxRise => Rises.Length == 0 ? 0f : Rises.Max(MathF.Abs);
-    public float MaxTilt => Tilts.Length == 0 ? 0f : Tilts.Max(MathF.Abs);
+    public float MaxRise => MaxAbs(Rises);
+    public float MaxTilt => MaxAbs(Tilts);
+
+    static float MaxAbs(float[] values)
+    {
+        float max = 0f;
+        foreach (float v in values) max = MathF.Max(max, MathF.Abs(v));
+        return max;
+    }
 }
 
-/// <summary>How <see cref="TextRasterizer"/> draws a string. Sizes are in output pixels.</summary>
-sealed record TextStyle
+/// <summary>How <see cref="TextRasterizer"/> draws a string. Sizes are in output pixels. A value, so a new look makes nothing.</summary>
+readonly record struct TextStyle
 {
+    public TextStyle()
+    {
+    }
+
     /// <summary>The font size in pixels (the em height).</summary>
     public required float PixelSize { get; init; }
     public SKColor Fill { get; init; } = SKColors.White;

@@ -125,6 +125,9 @@ sealed partial class GameWindow : IDisposable
 
     public int SceneIndex => runtime.ActiveScene?.buildIndex ?? -1;
 
+    /// <summary>The game's runtime, for the benchmark that listens on its trace.</summary>
+    public Runtime Runtime => runtime;
+
     public double GameSeconds => runtime.Clock.timeAsDouble;
 
     public bool LoadedLastFrame => loadedThisFrame;
@@ -165,6 +168,7 @@ sealed partial class GameWindow : IDisposable
     {
         sceneArtDue = false;
         var used = SceneArt.Of(runtime);
+        foreach (var mesh in used.LetteredTexts) TextTextures.PrepareLetters(mesh);
         // The first frame's words are drawn while its art is still being rasterised on the other cores.
         if (!firstFrameDone) Painter.MakeTexts(drawList.Items, CurrentView());
         art.EnsureReady(used.Collections);

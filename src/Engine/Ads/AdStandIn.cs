@@ -47,7 +47,7 @@ public sealed partial class AdStandIn : IAdNetwork
     void Trace(string call, params (string name, object? value)[] args) => runtime.Trace.Ad(runtime.Clock, call, args);
 
     // A record's fields are boxed into an array: made only when a trace is kept, so an ad call in a plain run makes nothing.
-    bool Traced => runtime.Trace is not NullTrace;
+    bool Traced => runtime.Trace is not (NullTrace or QuietTrace { KeepsAdRecords: false });
 
     double Now => runtime.Clock.timeAsDouble;
 

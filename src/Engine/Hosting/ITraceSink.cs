@@ -25,6 +25,9 @@ public interface ITraceSink
 /// </summary>
 public abstract class QuietTrace : ITraceSink
 {
+    /// <summary>False for a sink that drops ad records: the ads' stand-in then makes none (each boxes its fields).</summary>
+    public virtual bool KeepsAdRecords => true;
+
     public virtual void Scene(Clock clock, int index, string name) { }
     public virtual void Log(Clock clock, string text) { }
     public virtual void Error(Clock clock, string text) { }

@@ -39,6 +39,9 @@ public sealed class Tweener
         for (int i = 0; i < Prepared; i++) pool.Push(new TweenRecord());
     }
 
+    /// <summary>How many tweens have been started so far (a request the same as the running one's starts none); a benchmark tells the frames that asked.</summary>
+    public long Requests { get; private set; }
+
     public void Add(GameObject target, TweenKind kind, in TweenRequest request)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -48,6 +51,7 @@ public sealed class Tweener
             if (existing.request.Equals(request)) return;
             existing.alive = false;
         }
+        Requests++;
         var record = pool.Count > 0 ? pool.Pop() : new TweenRecord();
         record.Reset(target, kind, request);
         added.Add(record);

@@ -170,19 +170,27 @@ public class TextRasterizerTests
     }
 
     [FontFact]
-    public void Drawing_a_text_image_puts_no_pixels_on_the_managed_heap()
+    public void Drawing_a_text_image_makes_nothing_on_the_managed_heap()
     {
         using var text = Create();
-        text.Draw("Play again", Shadowed);
-        int pixelBytes = text.Canvas.ByteCount;
-        long fewest = long.MaxValue;
-        for (int round = 0; round < 3; round++)
+        var lettered = new TextStyle { PixelSize = 48, Letters = new LetterStyles([Red, SKColors.Blue], [8f, -8f], [0.1f]) };
+        // The first texts grow the kept lists and canvas; a new text after them, of any kind, makes nothing.
+        text.Draw("Warm up\r\nthe lists\nwith three lines", Shadowed);
+        text.Draw("Warm up\r\nthe lists\nwith three lines", lettered);
+        (string Words, TextStyle Style)[] cases =
+        [
+            ("Play again", Shadowed),
+            ("Two\r\nlines", Shadowed with { Align = TextAlign.Right }),
+            ("Ta-da! e\u0301", lettered),
+            ("", Shadowed),
+        ];
+        foreach (var (words, style) in cases)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            text.Draw("Play again", Shadowed);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            text.Draw(words, style);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(made == 0, $"'{words}': {made} B on the managed heap");
         }
-        // What is left is the library's glyph run for the line, a few hundred bytes against the image's tens of thousands.
-        Assert.True(pixelBytes > 50_000 && fewest < 512, $"{fewest} B for an image of {pixelBytes} B");
+        Assert.True(text.Canvas.ByteCount > 0);
     }
 }
