@@ -10,8 +10,8 @@ using Bench;
 //   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
 //                    in turn; filled pixels, resident memory; then the longest frames around resizes,
 //                    full-screen toggles and a scene change
-//   fill [N] [S]     the pixels one frame of each scene (or only scene S) fills at both sizes, at ten moments,
-//                    with the N largest draw calls of the last
+//   fill [N] [S]     the pixels every frame of each scene (or only scene S) fills at both sizes, from its load
+//                    on: ten moments, the worst frame and how many go over 2x, with the worst's N largest calls
 //   stalls [R]       only the last part of frames, from a fresh window, R rounds
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R] [GAME BARE]  the menu's first frame against a bare window's, R launches each, in turn; with two

@@ -133,7 +133,11 @@ sealed class SpriteArt : IDisposable
             art.Rescale = null;
             art.Staging?.Upload.Cancel();
             art.Staging = null;
-            if (art.Pages.Length > 0) Version++;
+            if (art.Pages.Length > 0)
+            {
+                Version++;
+                art.Version++;
+            }
             Unload(art.Pages);
             art.Pages = [];
             art.Rects = [];
@@ -324,6 +328,7 @@ sealed class SpriteArt : IDisposable
         var staged = art.Staging!;
         art.Staging = null;
         Version++;
+        art.Version++;
         Unload(art.Pages);
         art.Pages = staged.Upload.Textures;
         art.Rects = staged.Rects;
@@ -333,6 +338,13 @@ sealed class SpriteArt : IDisposable
     }
 
     /// <summary>The sprite's fully opaque band of rows, if it has one and its art is on the GPU.</summary>
+    /// <summary>Moves on whenever this one collection's pages change: pictures drawn from its old pages are stale.</summary>
+    public int VersionOf(string collection)
+    {
+        var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
+        return art?.Version ?? 0;
+    }
+
     public bool TryGetOpaque(string collection, int id, out OpaqueRows band)
     {
         var art = ReferenceEquals(collection, lastName) ? lastArt : Find(collection);
@@ -383,6 +395,7 @@ sealed class SpriteArt : IDisposable
         public Staged? Staging;
         public bool Failed;
         public bool ProblemsTold;
+        public int Version; // moves on whenever its pages change
     }
 
     /// <summary>

@@ -71,15 +71,35 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
     public void Paint(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked = default, bool onlyThese = false,
         int fromMarked = 0, int toMarked = int.MaxValue)
     {
+        occluders.Gather(items, view, art, marked, onlyThese);
+        PaintGathered(items, view, marked, onlyThese, fromMarked, toMarked);
+    }
+
+    /// <summary>
+    /// The composed backdrop, then every item it does not stand for: the backdrop leaves out the largest
+    /// rectangle one opaque sprite drawn over it hides (the story's board over the harbour), so those pixels
+    /// are filled once, not twice.
+    /// </summary>
+    public void PaintOver(LayerCache backdrop, Viewport viewport, ReadOnlySpan<DrawItem> items, in WorldView view)
+    {
+        var covered = backdrop.Covered;
+        occluders.Gather(items, view, art, covered, onlyThese: false);
+        var area = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        backdrop.Draw(viewport, Recording, backdrop.Active ? occluders.Hole(area) : null);
+        PaintGathered(items, view, covered, onlyThese: false, 0, int.MaxValue);
+    }
+
+    void PaintGathered(ReadOnlySpan<DrawItem> items, in WorldView view, ReadOnlySpan<bool> marked, bool onlyThese, int fromMarked, int toMarked)
+    {
         DrawCalls = 0;
         HiddenPixels = 0;
-        occluders.Gather(items, view, art, marked, onlyThese);
         int ordinal = -1;
         for (int i = 0; i < items.Length; i++)
         {
             if (Occluders.Skipped(i, marked, onlyThese)) continue;
             if (onlyThese && (++ordinal < fromMarked || ordinal >= toMarked)) continue;
             ref readonly var item = ref items[i];
+            if (item.kind == DrawKind.Particle && !Shows(item, view)) continue;
             switch (item.kind)
             {
                 case DrawKind.Sprite: DrawSprite(item, i, view); break;
@@ -105,6 +125,14 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
         HiddenPixels = 0;
         MakeTexts(items, view, most: 1);
         texts.EndFrame();
+    }
+
+    /// <summary>Whether any of the item may land in the view (a spark flown off the top of the sky does not).</summary>
+    static bool Shows(in DrawItem item, in WorldView view)
+    {
+        var b = Bounds(item, view);
+        var v = view.Viewport;
+        return b.X < v.X + v.Width && v.X < b.X + b.Width && b.Y < v.Y + v.Height && v.Y < b.Y + b.Height;
     }
 
     /// <summary>

@@ -35,6 +35,9 @@ sealed class LayerCache : IDisposable
     public const float CoverPerFrame = 0.5f;
 
 
+    /// <summary>Bounds that overlap everything: what an item whose bounds are never read is given.</summary>
+    static readonly Rectangle Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
     readonly StillLayers still = new();
     RenderTexture2D target;
     bool hasTarget;
@@ -52,6 +55,12 @@ sealed class LayerCache : IDisposable
     /// <summary>Same camera and background: the picture differs at most in size and sharpness.</summary>
     static bool SamePicture(in ViewKey a, in ViewKey b) => a.Camera == b.Camera && a.Background == b.Background;
     int pickSteadyWhenChecked;
+    int lastMembersArt;
+    string[] pictureCollections = new string[8];
+    int pictureCollectionCount;
+    int frameWraps;
+    bool quickStart;
+    int sinceQuickStart = StillLayers.StableFrames;
 
     /// <summary>
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
@@ -76,19 +85,46 @@ sealed class LayerCache : IDisposable
     /// Before the frame's drawing begins: follows which layers hold still and, when enough of them do, composes
     /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
-    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, int artVersion)
+    /// <param name="wrapsVersion">Moves on whenever a scrolling quad's texture changes.</param>
+    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
     {
         Reserve(items.Length);
-        for (int i = 0; i < items.Length; i++) bounds[i] = DrawListPainter.Bounds(items[i], view);
+        int others = 0;
+        for (int i = 0; i < items.Length; i++)
+        {
+            // Past as many items that are never picked (particles, words) as the tracking checks against, no
+            // later one is picked or compared with: only the layers' own bounds are still read (a burst of
+            // fireworks is not measured spark by spark).
+            if (!StillLayers.IsLayer(items[i]) && ++others > StillLayers.MaxLeftOut)
+            {
+                bounds[i] = Everywhere;
+                continue;
+            }
+            bounds[i] = DrawListPainter.Bounds(items[i], view);
+        }
         var frameBounds = bounds.AsSpan(0, items.Length);
         int picked = still.Track(items, frameBounds);
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
-        var key = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, artVersion,
+        // Only new pages of the picture's own collections make it stale: the next scene's art arriving, or art
+        // no longer needed let go, changes nothing in it.
+        var viewKey = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, wrapsVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        viewSteadyFor = key == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
-        lastView = key;
+        viewSteadyFor = viewKey == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
+        lastView = viewKey;
+        int membersArt = still.HasMembers ? PictureArt(art) : 0;
+        if (still.HasMembers && membersArt != lastMembersArt) viewSteadyFor = 0; // its own art anew: as a resize is
+        lastMembersArt = membersArt;
+        frameWraps = wrapsVersion;
+        var key = viewKey with { ArtVersion = wrapsVersion + membersArt };
         Stretched = false;
-        if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds))) still.Drop();
+        if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds)))
+        {
+            // A layer of a finished picture moved or went while the view held: the rest have held still all
+            // along, so they are composed again at once rather than after another wait (not twice running).
+            quickStart = Active && SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
+            still.Drop();
+        }
+        sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
         if (still.HasMembers && !Active)
         {
             if (key == cachedView) Build(painter, items, frameBounds, view);
@@ -97,7 +133,9 @@ sealed class LayerCache : IDisposable
         }
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
-        if (picked == 0 || viewSteadyFor < StillLayers.StableFrames) return;
+        // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
+        bool viewHeld = viewSteadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && viewSteadyFor >= still.SinceLoad);
+        if (picked == 0 || !viewHeld) return;
         if (Stretched)
         {
             // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.
@@ -106,8 +144,13 @@ sealed class LayerCache : IDisposable
         }
         if (!still.HasMembers)
         {
-            float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
-            if (cover >= MinCover) Start(painter, items, frameBounds, view, background, key, cover);
+            bool quick = quickStart && still.PickSteadyFor < PickSteadyFrames;
+            float cover = still.PickSteadyFor >= PickSteadyFrames || quick ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
+            if (cover >= MinCover)
+            {
+                Start(painter, items, frameBounds, view, background, art, key, cover);
+                if (quick) sinceQuickStart = 0;
+            }
         }
         else if (still.PickSteadyFor == StillLayers.StableFrames && still.PickSteadyFor != pickSteadyWhenChecked)
         {
@@ -116,10 +159,32 @@ sealed class LayerCache : IDisposable
             if (cover >= composedCover + MoreCover)
             {
                 still.Drop();
-                Start(painter, items, frameBounds, view, background, key, cover);
+                Start(painter, items, frameBounds, view, background, art, key, cover);
             }
         }
+        quickStart = false;
         pickSteadyWhenChecked = still.PickSteadyFor;
+    }
+
+    /// <summary>Notes the collections the picture's layers come from, as it is begun.</summary>
+    void RecordCollections(ReadOnlySpan<DrawItem> items)
+    {
+        var members = still.Members;
+        pictureCollectionCount = 0;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (!members[i] || Array.IndexOf(pictureCollections, items[i].collection, 0, pictureCollectionCount) >= 0) continue;
+            if (pictureCollectionCount == pictureCollections.Length) Array.Resize(ref pictureCollections, pictureCollectionCount * 2);
+            pictureCollections[pictureCollectionCount++] = items[i].collection;
+        }
+    }
+
+    /// <summary>The page versions of the picture's collections together: it moves on when any of them gets new pages.</summary>
+    int PictureArt(SpriteArt art)
+    {
+        int sum = 0;
+        for (int c = 0; c < pictureCollectionCount; c++) sum += art.VersionOf(pictureCollections[c]);
+        return sum;
     }
 
     /// <summary>How many views' worth of pixels the picked items cover, each clipped to the view.</summary>
@@ -137,21 +202,44 @@ sealed class LayerCache : IDisposable
         return (float)(sum / Math.Max(1.0, (double)viewport.Width * viewport.Height));
     }
 
-    /// <summary>Draws the composed picture over the viewport (in place of the clear and the covered layers).</summary>
-    public void Draw(Viewport viewport, DrawRecording? recording)
+    /// <summary>
+    /// Draws the composed picture over the viewport (in place of the clear and the covered layers). A
+    /// <paramref name="hole"/> (window pixels inside the viewport) is left out: an opaque sprite drawn later
+    /// covers it whole, so the picture is drawn as the strips around it.
+    /// </summary>
+    public void Draw(Viewport viewport, DrawRecording? recording, Rectangle? hole = null)
     {
         if (!Active) return;
         var tex = target.Texture;
-        var drawn = cachedView.Viewport;
-        // Render textures are stored upside down.
-        var source = new Rectangle(drawn.X, tex.Height - drawn.Y - drawn.Height, drawn.Width, -drawn.Height);
-        var dest = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         if (Stretched != filteredForStretch)
         {
             // Pixel for pixel when it fits, smooth while stretched.
             Raylib.SetTextureFilter(tex, Stretched ? TextureFilter.Bilinear : TextureFilter.Point);
             filteredForStretch = Stretched;
         }
+        if (hole is not { } h)
+        {
+            DrawPart(viewport, recording, 0f, 0f, viewport.Width, viewport.Height);
+            return;
+        }
+        float left = h.X - viewport.X, top = h.Y - viewport.Y, right = left + h.Width, bottom = top + h.Height;
+        DrawPart(viewport, recording, 0f, 0f, viewport.Width, top);
+        DrawPart(viewport, recording, 0f, bottom, viewport.Width, viewport.Height);
+        DrawPart(viewport, recording, 0f, top, left, bottom);
+        DrawPart(viewport, recording, right, top, viewport.Width, bottom);
+    }
+
+    /// <summary>The picture's part that lands on the viewport's pixels [x0, x1) x [y0, y1) (from its corner).</summary>
+    void DrawPart(Viewport viewport, DrawRecording? recording, float x0, float y0, float x1, float y1)
+    {
+        if (x1 <= x0 || y1 <= y0) return;
+        var tex = target.Texture;
+        var drawn = cachedView.Viewport;
+        float sx = drawn.Width / (float)viewport.Width, sy = drawn.Height / (float)viewport.Height;
+        // Render textures are stored upside down: the part's top row is the higher one in the texture.
+        float bottomRow = tex.Height - drawn.Y - drawn.Height;
+        var source = new Rectangle(drawn.X + x0 * sx, bottomRow + (viewport.Height - y1) * sy, (x1 - x0) * sx, -(y1 - y0) * sy);
+        var dest = new Rectangle(viewport.X + x0, viewport.Y + y0, x1 - x0, y1 - y0);
         Raylib.DrawTexturePro(tex, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
         recording?.AddTexture(tex, source, dest, System.Numerics.Vector2.Zero, 0f, Color.White);
     }
@@ -164,7 +252,7 @@ sealed class LayerCache : IDisposable
 
     /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
     void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
-        ViewKey key, float cover)
+        SpriteArt art, ViewKey key, float cover)
     {
         int w = key.ScreenWidth, h = key.ScreenHeight;
         if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
@@ -183,6 +271,9 @@ sealed class LayerCache : IDisposable
         Raylib.ClearBackground(background);
         Raylib.EndTextureMode();
         still.Adopt();
+        RecordCollections(items);
+        lastMembersArt = PictureArt(art);
+        key = key with { ArtVersion = frameWraps + lastMembersArt };
         built = 0;
         cachedView = key;
         composedCover = cover;

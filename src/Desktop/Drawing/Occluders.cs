@@ -108,6 +108,34 @@ sealed class Occluders
         return true;
     }
 
+    /// <summary>
+    /// The largest rectangle of whole pixels inside <paramref name="area"/> that one band covers, kept
+    /// <see cref="HoleInset"/> pixels clear of the band's edges (where its sprite's pixels are blended with what
+    /// lies beside them); null when none is as large as <see cref="MinHole"/> of the area. Whatever is drawn before
+    /// the bands' sprites cannot show there.
+    /// </summary>
+    public Rectangle? Hole(Rectangle area)
+    {
+        float best = MinHole * area.Width * area.Height;
+        Rectangle? hole = null;
+        for (int b = 0; b < count; b++)
+        {
+            ref readonly var band = ref bands[b];
+            float l = MathF.Ceiling(MathF.Max(band.Left, area.X)) + HoleInset, r = MathF.Floor(MathF.Min(band.Right, area.X + area.Width)) - HoleInset;
+            float t = MathF.Ceiling(MathF.Max(band.Top, area.Y)) + HoleInset, d = MathF.Floor(MathF.Min(band.Bottom, area.Y + area.Height)) - HoleInset;
+            if (r <= l || d <= t || (r - l) * (d - t) <= best) continue;
+            best = (r - l) * (d - t);
+            hole = new Rectangle(l, t, r - l, d - t);
+        }
+        return hole;
+    }
+
+    /// <summary>Pixels a hole keeps clear of its band's edges.</summary>
+    public const float HoleInset = 2f;
+
+    /// <summary>The least share of the area a hole must take to be worth the three more draws it costs.</summary>
+    public const float MinHole = 0.02f;
+
     /// <summary>A band starting at <paramref name="bandLeft"/> carries on from <paramref name="x"/> when no pixel centre lies between.</summary>
     static bool Touches(float bandLeft, float x) => bandLeft <= x || MathF.Ceiling(x - 0.5f) + 0.5f >= bandLeft;
 

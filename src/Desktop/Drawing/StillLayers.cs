@@ -27,6 +27,32 @@ sealed class StillLayers
     /// <summary>How far along last frame's sprites one is looked for (sprites that came or went in between).</summary>
     const int SearchAhead = 16;
 
+    /// <summary>
+    /// A sprite that went from the list and came back within this many frames (a twinkling star, hidden and
+    /// shown in turn) must hold still this many frames more before it is picked: taken into the picture, it
+    /// would only leave it again at its next blink, and the picture would have to be composed afresh.
+    /// </summary>
+    public const int ReturnFrames = 240;
+
+    /// <summary>
+    /// Right after a scene's load, sprites that have held still and clear since its first frame are picked after
+    /// this many frames, not <see cref="StableFrames"/>: so the new scene's backdrop is composed while the fade
+    /// still hides it, not a long while after it shows.
+    /// </summary>
+    public const int FreshFrames = 8;
+
+    /// <summary>Frames since every sprite of the list was new (a scene's load), up to <see cref="StableFrames"/>.</summary>
+    public int SinceLoad { get; private set; }
+
+    /// <summary>How many of the sprites that went lately are remembered.</summary>
+    const int GoneMemory = 32;
+
+    readonly Component?[] goneSource = new Component?[GoneMemory];
+    readonly int[] goneFrame = new int[GoneMemory];
+    int goneNext;
+    int frame;
+    bool[] matched = new bool[64];
+
     // This frame, one slot per item.
     int[] stableFor = new int[64];
     int[] clearFor = new int[64];
@@ -63,7 +89,9 @@ sealed class StillLayers
     {
         Grow(items.Length);
         count = items.Length;
-        int cursor = 0, nextCount = 0, carried = 0;
+        frame++;
+        Array.Clear(matched, 0, knownCount);
+        int cursor = 0, nextCount = 0, carried = 0, matches = 0;
         bool pickSame = true;
         int lastPicked = 0;
         for (int k = 0; k < knownCount; k++)
@@ -83,8 +111,10 @@ sealed class StillLayers
             {
                 ref readonly var before = ref known[match];
                 cursor = match + 1;
+                matched[match] = true;
+                matches++;
                 bool same = before.Layer == layer;
-                stableFor[i] = same ? Math.Min(before.StableFor + 1, StableFrames) : 0;
+                stableFor[i] = same ? Math.Min(before.StableFor + 1, StableFrames) : Math.Min(0, before.StableFor);
                 clearFor[i] = before.ClearFor;
                 wasPicked = before.Picked;
                 if (before.Member && same)
@@ -93,22 +123,34 @@ sealed class StillLayers
                     carried++;
                 }
             }
+            else if (items[i].source is { } source && WentLately(source))
+            {
+                stableFor[i] = -ReturnFrames;
+            }
             knownNext[nextCount++] = new Known(items[i].source, layer, stableFor[i], 0, false, member[i]);
             // The pick is compared below, once it is made; note here who was picked last frame.
             picked[i] = wasPicked;
         }
         if (carried < memberCount) membersLost = true;
+        SinceLoad = nextCount > 0 && matches == 0 ? 0 : Math.Min(SinceLoad + 1, StableFrames);
+        bool fresh = SinceLoad >= FreshFrames && SinceLoad < StableFrames;
+        for (int k = 0; k < knownCount; k++)
+        {
+            if (!matched[k] && known[k].Source is { } gone) Went(gone);
+        }
 
         int pickedCount = 0, open = 0, moving = 0, slot = 0;
         for (int i = 0; i < items.Length; i++)
         {
             bool wasPicked = picked[i];
-            bool still = stableFor[i] >= StableFrames;
+            // Fresh from the load: unchanged since the scene's first frame, and (below) clear since then.
+            bool sinceFirst = fresh && stableFor[i] == SinceLoad;
+            bool still = stableFor[i] >= StableFrames || sinceFirst;
             // Only a still sprite can be reached: one still settling counts on towards being picked.
             bool clear = !still || (moving < MaxLeftOut && !Overlaps(movingBounds, bounds[i], moving));
             clearFor[i] = clear ? Math.Min(clearFor[i] + 1, StableFrames) : 0;
             if (!still && moving < MaxLeftOut) movingBounds[moving++] = bounds[i];
-            bool pick = still && clearFor[i] >= StableFrames && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open);
+            bool pick = still && (clearFor[i] >= StableFrames || (sinceFirst && clearFor[i] > SinceLoad)) && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open);
             picked[i] = pick;
             if (pick)
             {
@@ -180,6 +222,22 @@ sealed class StillLayers
         return true;
     }
 
+    void Went(Component source)
+    {
+        goneSource[goneNext] = source;
+        goneFrame[goneNext] = frame;
+        goneNext = (goneNext + 1) % GoneMemory;
+    }
+
+    bool WentLately(Component source)
+    {
+        for (int g = 0; g < GoneMemory; g++)
+        {
+            if (ReferenceEquals(goneSource[g], source) && frame - goneFrame[g] <= ReturnFrames) return true;
+        }
+        return false;
+    }
+
     int Find(Component source, int cursor)
     {
         int end = Math.Min(knownCount, cursor + SearchAhead);
@@ -200,7 +258,8 @@ sealed class StillLayers
         return false;
     }
 
-    static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;
+    /// <summary>Sprites and tiled sprites: the only items ever picked.</summary>
+    public static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;
 
     /// <summary>Room for <paramref name="n"/> items, made at a scene's load so a burst later allocates nothing.</summary>
     public void Grow(int n)
@@ -213,6 +272,7 @@ sealed class StillLayers
         Array.Resize(ref member, size);
         Array.Resize(ref known, size);
         Array.Resize(ref knownNext, size);
+        Array.Resize(ref matched, size);
     }
 
     /// <summary>

@@ -121,7 +121,7 @@ sealed partial class GameWindow
         wraps.Poll(SpriteArt.UploadBytesPerFrame);
         var background = Background();
         layers.Reserve(drawList.Capacity);
-        layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
+        layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version);
         if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;
         bool hidden = fade.HidesView;
@@ -185,8 +185,7 @@ sealed partial class GameWindow
             Painter.PrepareTexts(items, view);
             return;
         }
-        layers.Draw(viewport, Painter.Recording);
-        Painter.Paint(items, view, layers.Covered);
+        Painter.PaintOver(layers, viewport, items, view);
     }
 
     Color Background()

@@ -45,13 +45,25 @@ public sealed class DrawList
         strings = runtime.Strings;
         if (!ReferenceEquals(sizedFor, runtime.ActiveScene)) Reserve(runtime);
         runtime.ForEachObject(visit);
-        for (int i = 0; i < count; i++)
+        // A particle system's items lie side by side and, born at one depth, mostly share their order and
+        // depth: such a run is sorted as one key and keeps its own order, as the items' indices would give it.
+        int runs = 0;
+        for (int i = 0; i < count;)
         {
             ref readonly var it = ref gathered[i];
-            keys[i] = new SortKey(it.sortingOrder, it.depth, i);
+            int end = i + 1;
+            while (end < count && SameRun(gathered[end], it)) end++;
+            keys[runs++] = new SortKey(it.sortingOrder, it.depth, i, end - i);
+            i = end;
         }
-        keys.AsSpan(0, count).Sort(SortKey.Compare);
-        for (int i = 0; i < count; i++) sorted[i] = gathered[keys[i].index];
+        keys.AsSpan(0, runs).Sort(SortKey.Compare);
+        int at = 0;
+        for (int k = 0; k < runs; k++)
+        {
+            var key = keys[k];
+            gathered.AsSpan(key.index, key.length).CopyTo(sorted.AsSpan(at));
+            at += key.length;
+        }
         // Let the gathered copies, and sorted items past a shrunken list, drop their references to components.
         Array.Clear(gathered, 0, count);
         if (previous > count) Array.Clear(sorted, count, previous - count);
@@ -215,10 +227,13 @@ public sealed class DrawList
         return ref gathered[count++];
     }
 
+    static bool SameRun(in DrawItem a, in DrawItem b) =>
+        ReferenceEquals(a.source, b.source) && a.sortingOrder == b.sortingOrder && a.depth == b.depth;
+
     static Color Clamp(Color c) =>
         new(MathUtil.Clamp01(c.r), MathUtil.Clamp01(c.g), MathUtil.Clamp01(c.b), MathUtil.Clamp01(c.a));
 
-    readonly record struct SortKey(int order, float depth, int index)
+    readonly record struct SortKey(int order, float depth, int index, int length)
     {
         public static readonly Comparison<SortKey> Compare = static (a, b) =>
         {

@@ -96,4 +96,30 @@ public class OcclusionTests
         Assert.True(occluders.Trim(2, 0f, 100f, ref t, ref b));
         Assert.Equal((0f, 40f), (t, b));
     }
+
+    [Fact]
+    public void Hole_is_the_largest_band_in_whole_pixels_clear_of_its_edges()
+    {
+        var occluders = new Occluders();
+        occluders.Add(3, 100.4f, 300.6f, 50.2f, 150.8f); // 200 x 100
+        occluders.Add(4, -20f, 2000f, 600f, 640f);       // wider, and cut to the area: 1000 x 40
+        occluders.Add(5, 700f, 760f, 10f, 20f);           // small
+
+        var hole = occluders.Hole(new Raylib_cs.Rectangle(0f, 0f, 1000f, 620f));
+
+        Assert.NotNull(hole);
+        var h = hole.Value;
+        // columns 101..300 and rows 51..150 are inside the band; two more pixels kept clear on each side
+        Assert.Equal((103f, 51f + 2f, 298f - 103f, 148f - 53f), (h.X, h.Y, h.Width, h.Height));
+    }
+
+    [Fact]
+    public void Hole_is_none_when_no_band_is_worth_it()
+    {
+        var occluders = new Occluders();
+        occluders.Add(3, 10f, 30f, 10f, 30f);
+        Assert.Null(occluders.Hole(new Raylib_cs.Rectangle(0f, 0f, 1000f, 600f)));
+        occluders.Clear();
+        Assert.Null(occluders.Hole(new Raylib_cs.Rectangle(0f, 0f, 1000f, 600f)));
+    }
 }

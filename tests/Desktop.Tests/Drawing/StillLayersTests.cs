@@ -35,9 +35,17 @@ public class StillLayersTests
         var items = Backdrop();
         var bounds = Stacked();
 
-        Assert.Equal(0, Hold(still, items, bounds, StillLayers.StableFrames));
+        // Fresh from the load, untouched since its first frame: picked soon.
+        Assert.Equal(0, Hold(still, items, bounds, StillLayers.FreshFrames));
         Assert.Equal(3, still.Track(items, bounds)); // the text may be anywhere: the sprite over it is never picked
         Assert.Equal([true, true, true, false, false], still.Picked.ToArray());
+
+        // Once the scene is under way, one that changed waits the whole while, and those it reached longer still.
+        Hold(still, items, bounds, StillLayers.StableFrames);
+        items[0].position.X += 1f;
+        Assert.Equal(0, Hold(still, items, bounds, StillLayers.StableFrames));
+        Assert.Equal(1, still.Track(items, bounds));
+        Assert.Equal([true, false, false, false, false], still.Picked.ToArray());
     }
 
     public static TheoryData<string, Action<DrawItem[]>> Changes => new()
@@ -127,5 +135,22 @@ public class StillLayersTests
 
         still.Track([Layer(sky, 0)], [calmBounds[0]]); // the hill is gone: the picture no longer stands for what is drawn
         Assert.False(still.StillHolds([calmBounds[0]]));
+    }
+
+    [Fact]
+    public void A_sprite_that_went_and_came_back_lately_waits_longer_before_it_is_picked()
+    {
+        // A twinkling star hidden for a few frames: taken in again soon, it would leave the picture at its next blink.
+        var still = new StillLayers();
+        DrawItem Layer(Component source, int id) => new() { kind = DrawKind.Sprite, source = source, collection = "bg", spriteId = id, color = new Color(1, 1, 1, 1) };
+        var (sky, star) = (new Sprite(), new Sprite());
+        DrawItem[] both = [Layer(sky, 0), Layer(star, 1)], skyOnly = [Layer(sky, 0)];
+        Rectangle[] bounds = [new(0, 0, 100, 50), new(10, 60, 5, 5)];
+
+        Assert.Equal(2, Hold(still, both, bounds, StillLayers.StableFrames + 1));
+        Hold(still, skyOnly, bounds, 5);
+        Assert.Equal(1, Hold(still, both, bounds, StillLayers.StableFrames + 1)); // back: the sky alone is picked
+        Assert.Equal(1, Hold(still, both, bounds, StillLayers.ReturnFrames - 1));
+        Assert.Equal(2, Hold(still, both, bounds, 2));
     }
 }

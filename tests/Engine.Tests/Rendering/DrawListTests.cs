@@ -168,6 +168,36 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Particles_sort_among_the_rest_as_each_of_them_would_alone()
+    {
+        // Two systems and a sprite at one order, a system below them last in the hierarchy, and one system's
+        // bursts born at two depths: each particle goes by order, then depth, then where it was gathered.
+        using var rt = new Runtime();
+        SpriteWorld.Library(rt);
+        ParticleSystem Fx(int order) => new() { collection = "fx", sprite = "star", burstCount = 2, startSize = new Vector2(0.5f, 0.5f), sortingOrder = order };
+        var (a, b, under) = (Fx(7), Fx(7), Fx(3));
+        SpriteWorld.Load(rt, () =>
+        [
+            SpriteWorld.With("a", a, z: 0),
+            SpriteWorld.With("bar", Bar(7), z: 0),
+            SpriteWorld.With("b", b, z: 0),
+            SpriteWorld.With("under", under, z: 0),
+        ]);
+        a.Play();
+        b.Play();
+        under.Play();
+        rt.Step(1f / 60);
+        a.transform.position = new Vector3(0, 0, 4); // farther: its next particles go before everything at order 7
+        a.Emit(1);
+        b.Emit(1);
+
+        var list = new DrawList();
+        list.Build(rt);
+        var got = list.Items.ToArray().Select(i => (i.source.name, i.depth));
+        Assert.Equal([("under", 0f), ("under", 0f), ("a", 4f), ("a", 0f), ("a", 0f), ("bar", 0f), ("b", 0f), ("b", 0f), ("b", 0f)], got);
+    }
+
+    [Fact]
     public void Text_with_a_key_draws_the_runtimes_words_for_it()
     {
         using var rt = new Runtime();
