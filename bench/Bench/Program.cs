@@ -12,7 +12,8 @@ using Bench;
 //                    full-screen toggles and a scene change
 //   fill [N] [S]     the pixels one frame of each scene (or only scene S) fills at both sizes, at ten moments,
 //                    with the N largest draw calls of the last
-//   stalls [R]       only the last part of frames, from a fresh window, R rounds
+//   stalls [R] [frames]  only the last part of frames, from a fresh window, R rounds (with "frames": every
+//                    frame over twice the steady one, part by part)
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
 //   window           frames, memory and startup in one run
@@ -24,7 +25,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
     ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
-    ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3)),
+    ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3), a.Length > 1 && a[1] == "frames"),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
     ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),

@@ -41,6 +41,7 @@ sealed class StagedUpload
             fixed (byte* pixels = &image.Pixels[row * rowBytes])
                 Rlgl.UpdateTexture(textures[page].Id, 0, row, image.Width, rows, PixelFormat.UncompressedR8G8B8A8, pixels);
             spent += (long)rows * rowBytes;
+            FrameWork.Uploaded((long)rows * rowBytes);
             row += rows;
             if (row >= image.Height)
             {
@@ -74,6 +75,7 @@ sealed class StagedUpload
         };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        FrameWork.TextureMade(width, height);
         return texture;
     }
 }

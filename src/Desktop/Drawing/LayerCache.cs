@@ -216,6 +216,7 @@ sealed class LayerCache : IDisposable
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
         built = to;
+        FrameWork.Current.LayersComposed = true;
     }
 
     /// <summary>
@@ -234,6 +235,7 @@ sealed class LayerCache : IDisposable
             Format = PixelFormat.UncompressedR8G8B8A8,
             Mipmaps = 1,
         };
+        FrameWork.TextureMade(width, height);
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();

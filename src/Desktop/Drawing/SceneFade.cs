@@ -45,6 +45,7 @@ sealed class SceneFade : IDisposable
         if (!hasSnapshot)
         {
             snapshot = Raylib.LoadRenderTexture(w, h);
+            FrameWork.TextureMade(w, h);
             hasSnapshot = true;
         }
         Raylib.BeginTextureMode(snapshot);
@@ -58,6 +59,7 @@ sealed class SceneFade : IDisposable
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
         captured = true;
+        FrameWork.Current.FadeCaptured = true;
     }
 
     /// <summary>Once a frame after the engine's step: a new scene starts the fade, otherwise it moves on.</summary>

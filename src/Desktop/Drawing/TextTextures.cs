@@ -98,6 +98,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         if (remaking is not { IsCompleted: true } done) return;
         remaking = null;
         var (pixels, margin) = done.GetAwaiter().GetResult();
+        FrameWork.Current.TextsMade++;
         if (cache.ContainsKey(remakingKey)) return;
         var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
         var image = new TextImage(TextureUpload.FromRgba(pixels), margin, block, remakingPixelsPerUnit);
@@ -163,6 +164,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     TextImage Make(TextKey key, float pixelsPerUnit)
     {
+        FrameWork.Current.TextsMade++;
         if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
         var style = FittedStyle(rasterizer, key);
         // Drawn into the rasterizer's native canvas and uploaded from there: no pixels on the managed heap.

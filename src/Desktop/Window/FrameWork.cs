@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>
+/// What one frame did besides drawing, for the benchmark to say why a frame was long: the time of each part
+/// of the frame, the textures made and the pixels sent to the GPU, the text images made, the still layers
+/// composed, the fade's picture taken. Counted in place on the main thread (raylib's only thread), no allocation.
+/// </summary>
+sealed class FrameWork
+{
+    /// <summary>The frame being counted; the window swaps it into <see cref="GameWindow.LastWork"/> once the frame is over.</summary>
+    public static FrameWork Current { get; set; } = new();
+
+    public int TexturesMade;
+    public long TexturePixelsMade;
+    public long BytesUploaded;
+    public int TextsMade;
+    public bool LayersComposed;
+    public bool FadeCaptured;
+    public bool SceneLoaded;
+    public double StepMs, ArtMs, PrepareMs, DrawMs, EndDrawingMs, TotalMs;
+
+    long mark;
+
+    public void Clear()
+    {
+        TexturesMade = 0;
+        TexturePixelsMade = 0;
+        BytesUploaded = 0;
+        TextsMade = 0;
+        LayersComposed = false;
+        FadeCaptured = false;
+        SceneLoaded = false;
+        StepMs = ArtMs = PrepareMs = DrawMs = EndDrawingMs = TotalMs = 0;
+        mark = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Milliseconds since the last mark (or <see cref="Clear"/>), and a new mark.</summary>
+    public double Lap()
+    {
+        long now = Stopwatch.GetTimestamp();
+        double ms = Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+        mark = now;
+        return ms;
+    }
+
+    public static void TextureMade(int width, int height)
+    {
+        Current.TexturesMade++;
+        Current.TexturePixelsMade += (long)width * height;
+    }
+
+    public static void Uploaded(long bytes) => Current.BytesUploaded += bytes;
+
+    public void CopyTo(FrameWork other)
+    {
+        other.TexturesMade = TexturesMade;
+        other.TexturePixelsMade = TexturePixelsMade;
+        other.BytesUploaded = BytesUploaded;
+        other.TextsMade = TextsMade;
+        other.LayersComposed = LayersComposed;
+        other.FadeCaptured = FadeCaptured;
+        other.SceneLoaded = SceneLoaded;
+        other.StepMs = StepMs;
+        other.ArtMs = ArtMs;
+        other.PrepareMs = PrepareMs;
+        other.DrawMs = DrawMs;
+        other.EndDrawingMs = EndDrawingMs;
+        other.TotalMs = TotalMs;
+    }
+
+    public string Describe() => string.Create(CultureInfo.InvariantCulture,
+        $"{TotalMs:0.0} ms = step {StepMs:0.0} + art {ArtMs:0.0} + prepare {PrepareMs:0.0} + draw {DrawMs:0.0} + end {EndDrawingMs:0.0}; " +
+        $"{TexturesMade} textures made ({TexturePixelsMade / 1e6:0.00} Mpx), {BytesUploaded / 1e6:0.00} MB up, {TextsMade} texts" +
+        $"{(LayersComposed ? ", layers composed" : "")}{(FadeCaptured ? ", fade captured" : "")}{(SceneLoaded ? ", scene loaded" : "")}");
+}
