@@ -138,6 +138,8 @@ static class FrameBench
     sealed class StallFigures
     {
         public readonly List<double> Worst = [], Steady = [], ToSteady = [], BareWorst = [], BareSteady = [], BareToSteady = [], ToBare = [];
+        /// <summary>The game's longest frame but the first after the change (a resize's first frame is the window system's).</summary>
+        public readonly List<double> Later = [], LaterToSteady = [];
         public readonly List<int> At = [];
         public readonly List<string> WorstWork = [];
     }
@@ -267,6 +269,10 @@ static class FrameBench
         game.ResetTimes();
         game.Run(SettleFrames);
         double steady = game.WallTimes.PercentileMs(0.5);
+        double later = 0;
+        for (int i = 1; i < StallFrames; i++) later = Math.Max(later, works[i].TotalMs);
+        figures.Later.Add(later);
+        figures.LaterToSteady.Add(later / steady);
         figures.Worst.Add(worst);
         figures.At.Add(at);
         figures.WorstWork.Add(works[at].Describe());
@@ -289,7 +295,7 @@ static class FrameBench
         Console.WriteLine(Invariant($"stall, {what}: game's longest {Spread(f.Worst, "0.0")} ms (frames {string.Join(",", f.At)}), ") +
                           Invariant($"steady {Spread(f.Steady, "0.00")} ms, {Spread(f.ToSteady, "0.00")}x steady; ") +
                           Invariant($"bare loop's longest {Spread(f.BareWorst, "0.0")} ms, steady {Spread(f.BareSteady, "0.00")} ms, {Spread(f.BareToSteady, "0.00")}x steady; ") +
-                          Invariant($"game/bare longest {Spread(f.ToBare, "0.00")}"));
+                          Invariant($"game/bare longest {Spread(f.ToBare, "0.00")}; game's longest after the first frame {Spread(f.Later, "0.0")} ms, {Spread(f.LaterToSteady, "0.00")}x steady"));
         for (int r = 0; r < f.WorstWork.Count; r++) Console.WriteLine(Invariant($"    round {r + 1}, frame {f.At[r]}: {f.WorstWork[r]}"));
     }
 }

@@ -49,7 +49,8 @@ static class CollectionRaster
     {
         var results = new RasterizedSprite[sprites.Count];
         var rasterizer = new SvgRasterizer();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) };
+        // On the low-priority workers the loop's other threads are theirs too, not the thread pool's.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism), TaskScheduler = TaskScheduler.Current };
         var area = new long[sprites.Count];
         for (int i = 0; i < area.Length; i++) area[i] = Area(sprites[i].Path);
         var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => area[i]).ToArray();

@@ -108,12 +108,16 @@ sealed class SpriteArt : IDisposable
         }
     }
 
-    /// <summary>Starts rasterising these collections on worker threads, if not already drawn or under way.</summary>
-    public void Prefetch(IEnumerable<string> names, int parallelism)
+    /// <summary>
+    /// Starts rasterising these collections on worker threads, if not already drawn or under way; with
+    /// <paramref name="ahead"/> (art for a later scene) on the low-priority workers, so the frames of this scene
+    /// keep their cores.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> names, int parallelism, bool ahead = false)
     {
         foreach (var name in names)
         {
-            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0) Start(art, parallelism);
+            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0) Start(art, parallelism, shownMeanwhile: ahead);
         }
     }
 
@@ -237,8 +241,8 @@ sealed class SpriteArt : IDisposable
         return art;
     }
 
-    /// <param name="shownMeanwhile">The old pages are drawn stretched until this is done, so nobody waits on it:
-    /// it runs on the low-priority workers, leaving the frames their cores.</param>
+    /// <param name="shownMeanwhile">Nobody waits on this (the old pages are drawn stretched until it is done, or
+    /// it is art for a later scene): it runs on the low-priority workers, leaving the frames their cores.</param>
     void Start(CollectionArt art, int parallelism, bool shownMeanwhile = false)
     {
         if (art.Pending is not null || art.Failed) return;

@@ -107,13 +107,13 @@ sealed class LayerCache : IDisposable
         if (!still.HasMembers)
         {
             float cover = still.PickSteadyFor >= PickSteadyFrames ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
-            if (cover >= MinCover) Start(painter, items, frameBounds, view, background, key, cover);
+            if (cover >= MinCover && TargetReady(key)) Start(painter, items, frameBounds, view, background, key, cover);
         }
         else if (still.PickSteadyFor == StillLayers.StableFrames && still.PickSteadyFor != pickSteadyWhenChecked)
         {
             // Layers left out after something passed over them have held still and clear again since: take them in.
             float cover = Cover(still.Picked, frameBounds, view.Viewport);
-            if (cover >= composedCover + MoreCover)
+            if (cover >= composedCover + MoreCover && TargetReady(key))
             {
                 still.Drop();
                 Start(painter, items, frameBounds, view, background, key, cover);
@@ -162,23 +162,27 @@ sealed class LayerCache : IDisposable
         hasTarget = false;
     }
 
+    /// <summary>
+    /// Whether the texture can hold a picture of the window: one at least as large is kept (a window made smaller
+    /// composes into its corner); otherwise a new one is made now and false returned, so that the frame that
+    /// makes it (the software renderer fills every byte of a new texture) does not compose as well.
+    /// </summary>
+    bool TargetReady(in ViewKey key)
+    {
+        int w = key.ScreenWidth, h = key.ScreenHeight;
+        if (hasTarget && target.Texture.Width >= w && target.Texture.Height >= h) return true;
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        target = LoadColourTarget(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
+        filteredForStretch = false;
+        hasTarget = true;
+        return false;
+    }
+
     /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
     void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
         ViewKey key, float cover)
     {
-        int w = key.ScreenWidth, h = key.ScreenHeight;
-        if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
-        {
-            Raylib.UnloadRenderTexture(target);
-            hasTarget = false;
-        }
-        if (!hasTarget)
-        {
-            target = LoadColourTarget(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
-            filteredForStretch = false;
-            hasTarget = true;
-        }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
         Raylib.EndTextureMode();
@@ -223,7 +227,7 @@ sealed class LayerCache : IDisposable
     /// A render texture with a colour buffer only: the layers are drawn in order and never depth-tested, so the
     /// depth buffer raylib's own render textures carry would be a second window's worth of memory for nothing.
     /// </summary>
-    static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    internal static unsafe RenderTexture2D LoadColourTarget(int width, int height)
     {
         var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
         Rlgl.EnableFramebuffer(target.Id);

@@ -22,6 +22,11 @@ sealed class FrameWork
     public bool SceneLoaded;
     public double StepMs, ArtMs, PrepareMs, DrawMs, EndDrawingMs, TotalMs;
 
+    /// <summary>How long the collector held the threads still during the frame.</summary>
+    public double GcPauseMs;
+
+    TimeSpan pausedBefore;
+
     long mark;
 
     public void Clear()
@@ -34,8 +39,13 @@ sealed class FrameWork
         FadeCaptured = false;
         SceneLoaded = false;
         StepMs = ArtMs = PrepareMs = DrawMs = EndDrawingMs = TotalMs = 0;
+        GcPauseMs = 0;
+        pausedBefore = GC.GetTotalPauseDuration();
         mark = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>The frame is over: takes the collector's pauses during it.</summary>
+    public void End() => GcPauseMs = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
 
     /// <summary>Milliseconds since the last mark (or <see cref="Clear"/>), and a new mark.</summary>
     public double Lap()
@@ -69,10 +79,11 @@ sealed class FrameWork
         other.DrawMs = DrawMs;
         other.EndDrawingMs = EndDrawingMs;
         other.TotalMs = TotalMs;
+        other.GcPauseMs = GcPauseMs;
     }
 
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
         $"{TotalMs:0.0} ms = step {StepMs:0.0} + art {ArtMs:0.0} + prepare {PrepareMs:0.0} + draw {DrawMs:0.0} + end {EndDrawingMs:0.0}; " +
-        $"{TexturesMade} textures made ({TexturePixelsMade / 1e6:0.00} Mpx), {BytesUploaded / 1e6:0.00} MB up, {TextsMade} texts" +
+        $"{(GcPauseMs > 0.05 ? $"GC pauses {GcPauseMs:0.0} ms; " : "")}{TexturesMade} textures made ({TexturePixelsMade / 1e6:0.00} Mpx), {BytesUploaded / 1e6:0.00} MB up, {TextsMade} texts" +
         $"{(LayersComposed ? ", layers composed" : "")}{(FadeCaptured ? ", fade captured" : "")}{(SceneLoaded ? ", scene loaded" : "")}");
 }

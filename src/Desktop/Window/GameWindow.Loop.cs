@@ -12,6 +12,15 @@ sealed partial class GameWindow
     bool firstFrameDone;
     RunPolicy? policy;
 
+    /// <summary>
+    /// Frames a window size must hold before the fade's texture is made for it: after the art has begun to be
+    /// drawn again for it (<see cref="SpriteArt.RescaleAfterFrames"/>) and before the still layers compose at it.
+    /// </summary>
+    const int FadeTextureAfterFrames = 20;
+
+    int sizeHeldFrames;
+    int heldWidth, heldHeight;
+
     /// <summary>Managed bytes the input driver (script, built-in player) took in the last frame: not the game's own.</summary>
     public long DriverBytes { get; private set; }
 
@@ -130,6 +139,7 @@ sealed partial class GameWindow
         var background = Background();
         layers.Reserve(drawList.Capacity);
         layers.Prepare(Painter, drawList.Items, view, background, art.Version + wraps.Version);
+        if (sizeHeldFrames < FadeTextureAfterFrames && ++sizeHeldFrames == FadeTextureAfterFrames) fade.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;
         bool hidden = fade.HidesView;
@@ -168,6 +178,7 @@ sealed partial class GameWindow
         double wallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         WallTimes.Add(wallMs);
         work.TotalMs = wallMs;
+        work.End();
         (FrameWork.Current, LastWork) = (LastWork, work);
         if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs)) Raylib.SetTargetFPS(pacer.CapHz);
 
