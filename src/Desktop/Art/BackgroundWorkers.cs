@@ -14,6 +14,9 @@ sealed partial class BackgroundWorkers : TaskScheduler
 
     [ThreadStatic] static bool onWorker;
 
+    /// <summary>True on one of these threads.</summary>
+    public static bool OnWorker => onWorker;
+
     readonly LinkedList<Task> queue = new();
     readonly SemaphoreSlim ready = new(0);
     readonly int threads;

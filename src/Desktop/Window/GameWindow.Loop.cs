@@ -172,6 +172,7 @@ sealed partial class GameWindow
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         work.DrawMs = work.Lap();
+        MemoryRelease.WhileDriverDraws();
         Raylib.EndDrawing();
         work.EndDrawingMs = work.Lap();
         input.AfterPoll();
