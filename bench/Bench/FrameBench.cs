@@ -128,8 +128,12 @@ static class FrameBench
         return 0;
     }
 
-    /// <summary>One way the window or the scene changes, and for the bare loop the way back.</summary>
-    sealed record Change(string Name, Action<GameWindow> Game, Action Bare, Action BareBack);
+    /// <summary>
+    /// One way the window or the scene changes, and for the bare loop the way back. <paramref name="InFrame"/>:
+    /// the game makes the change inside its next frame (full screen, as the F11 key does), so the bare loop's
+    /// first frame after it carries the call too.
+    /// </summary>
+    sealed record Change(string Name, Action<GameWindow> Game, Action Bare, Action BareBack, bool InFrame = false);
 
     /// <summary>
     /// Per change, over the rounds: the game's longest frame, where it fell, what it did, the steady frame after;
@@ -165,8 +169,8 @@ static class FrameBench
                 () => Raylib.SetWindowSize(large.Width, large.Height), () => Raylib.SetWindowSize(small.Width, small.Height)),
             new($"resize to {small.Width}x{small.Height}", _ => Raylib.SetWindowSize(small.Width, small.Height),
                 () => Raylib.SetWindowSize(small.Width, small.Height), () => Raylib.SetWindowSize(large.Width, large.Height)),
-            new("full screen on", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed),
-            new("full screen off", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed),
+            new("full screen on", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed, InFrame: true),
+            new("full screen off", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed, InFrame: true),
         };
         for (int scene = 2; scene <= 4; scene++)
         {
@@ -178,7 +182,7 @@ static class FrameBench
                 GoTo(game, scene);
                 for (int c = 0; c < changes.Length; c++)
                 {
-                    var bare = BareThrough(changes[c].Bare, changes[c].BareBack, Record(game));
+                    var bare = BareThrough(changes[c].Bare, changes[c].BareBack, changes[c].InFrame, Record(game));
                     GameThrough(game, () => changes[c].Game(game), bare, figures[c], listFrames ? $"scene {scene}, {changes[c].Name}" : null);
                 }
                 game.RequestScene(scene + 1);
@@ -217,21 +221,25 @@ static class FrameBench
     /// again (a frame recorded at the other size cannot be replayed: its textures are gone by now). Returns its
     /// longest frame after the change and its median frame there.
     /// </summary>
-    static BareFigures BareThrough(Action change, Action back, DrawRecording frame)
+    static BareFigures BareThrough(Action change, Action back, bool inFrame, DrawRecording frame)
     {
         int width = Raylib.GetScreenWidth();
         BareLoop(frame, SettleFrames / 4);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         change();
-        var figures = BareFrames(frame, width, StallFrames / 4);
+        double changeMs = inFrame ? System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds : 0;
+        var figures = BareFrames(frame, width, StallFrames / 4, changeMs);
         back();
         BareFrames(frame, width, SettleFrames / 4);
         return figures;
     }
 
-    static BareFigures BareFrames(DrawRecording frame, int recordedWidth, int count)
+    /// <param name="firstExtraMs">Added to the first frame: a change the game makes inside its frame.</param>
+    static BareFigures BareFrames(DrawRecording frame, int recordedWidth, int count, double firstExtraMs = 0)
     {
         var times = new double[count];
         for (int i = 0; i < count; i++) times[i] = BareLoop(frame, 1, Raylib.GetScreenWidth() / (float)recordedWidth);
+        times[0] += firstExtraMs;
         return new BareFigures(times.Max(), Median(times));
     }
 

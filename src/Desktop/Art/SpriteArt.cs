@@ -153,9 +153,10 @@ sealed class SpriteArt : IDisposable
     /// <summary>
     /// Uploads what the workers finished, and re-rasterises art left at an old scale, one collection at a time
     /// so the pixels of only one are in memory at once (at a 5K window a collection's are hundreds of MB). Once
-    /// the workers go quiet, the memory their pixels took goes back to the system. Once per frame.
+    /// the workers go quiet, the memory their pixels took goes back to the system. Once per frame; returns what
+    /// is left of the frame's upload budget (<see cref="UploadBytesPerFrame"/>) for the other textures.
     /// </summary>
-    public void Poll()
+    public long Poll()
     {
         long budget = UploadBytesPerFrame;
         bool rescaling = framesAtScale < RescaleAfterFrames;
@@ -166,7 +167,7 @@ sealed class SpriteArt : IDisposable
             if (art.Pending is { IsCompleted: true } && art.Staging is null) Stage(art);
             if (art.Staging is { } staging && budget > 0)
             {
-                long sent = staging.Upload.Step(budget);
+                long sent = staging.Upload.Step(budget, fresh: budget == UploadBytesPerFrame);
                 budget -= sent;
                 bytesSinceRelease += sent;
                 if (staging.Upload.Done) SwapIn(art);
@@ -189,6 +190,7 @@ sealed class SpriteArt : IDisposable
             bytesSinceRelease = 0;
         }
         wasBusy = busy;
+        return Math.Max(0, budget);
     }
 
     /// <summary>Takes a new wanted scale when it differs from the current one by more than <see cref="RescaleFactor"/>.</summary>

@@ -6,7 +6,11 @@ namespace Desktop;
 /// Atlas pages going up to the GPU a band of rows at a time, so a collection rasterised in the background
 /// (other scenes' art, or every collection again after a resize) never costs one frame the whole upload.
 /// Each page's texture is made empty first and filled band by band; <see cref="Step"/> uploads up to a byte
-/// budget and says when every page is up. Main thread only, like every raylib call.
+/// budget and says when every page is up. Making a page's texture costs the frame too (the software renderer
+/// fills every byte of a new texture, and the system has to find it fresh memory, about twice what uploading as
+/// many bytes takes), so it is charged to the budget (<see cref="MakeCharge"/>) and is done only at the start
+/// of a frame's budget: no frame makes two pages, or makes one after uploading a band of another.
+/// Main thread only, like every raylib call.
 /// </summary>
 sealed class StagedUpload
 {
@@ -25,17 +29,29 @@ sealed class StagedUpload
 
     public bool Done => page >= images.Count;
 
+    /// <summary>Bytes of budget making a texture of this many bytes takes.</summary>
+    public static long MakeCharge(long bytes) => 2 * bytes;
+
     /// <summary>The finished textures (all of them only once <see cref="Done"/>).</summary>
     public Texture2D[] Textures => textures;
 
-    /// <summary>Uploads rows up to about <paramref name="budgetBytes"/> (at least one row); returns the bytes sent.</summary>
-    public unsafe long Step(long budgetBytes)
+    /// <summary>
+    /// Uploads rows up to about <paramref name="budgetBytes"/> (at least one row), making the next page's texture
+    /// first where one is due (<see cref="MakeCharge"/>); returns the budget used. With <paramref name="fresh"/>
+    /// false (the frame's budget is already partly spent) no texture is made: the upload stops before it.
+    /// </summary>
+    public unsafe long Step(long budgetBytes, bool fresh = true)
     {
         long spent = 0;
         while (!Done && spent < budgetBytes)
         {
             var image = images[page];
-            if (row == 0) textures[page] = EmptyTexture(image.Width, image.Height, repeat);
+            if (row == 0)
+            {
+                if (spent > 0 || !fresh) break;
+                textures[page] = EmptyTexture(image.Width, image.Height, repeat);
+                spent += MakeCharge((long)image.Width * image.Height * 4);
+            }
             int rowBytes = image.Width * 4;
             int rows = (int)Math.Clamp((budgetBytes - spent) / rowBytes, 1, image.Height - row);
             fixed (byte* pixels = &image.Pixels[row * rowBytes])
@@ -53,7 +69,10 @@ sealed class StagedUpload
     }
 
     /// <summary>Uploads whatever is left at once (the art is needed this frame).</summary>
-    public void Finish() => Step(long.MaxValue);
+    public void Finish()
+    {
+        while (!Done) Step(long.MaxValue);
+    }
 
     /// <summary>Drops the pages made so far (the upload is no longer wanted).</summary>
     public void Cancel()

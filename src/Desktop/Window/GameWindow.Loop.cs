@@ -133,8 +133,8 @@ sealed partial class GameWindow
         if (sceneArtDue) PrepareSceneArt();
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
-        art.Poll();
-        wraps.Poll(SpriteArt.UploadBytesPerFrame);
+        long uploadLeft = art.Poll(); // the wrapping textures share the frame's upload budget
+        wraps.Poll(uploadLeft, fresh: uploadLeft == SpriteArt.UploadBytesPerFrame);
         work.ArtMs = work.Lap();
         var background = Background();
         layers.Reserve(drawList.Capacity);
