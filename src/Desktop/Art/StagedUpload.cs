@@ -17,13 +17,19 @@ sealed class StagedUpload
     readonly IReadOnlyList<RgbaImage> images;
     readonly Texture2D[] textures;
     readonly bool repeat;
+    readonly IPageTextures gpu;
     int page, row;
 
     /// <param name="repeat">The textures wrap (art scrolling in a quad) rather than clamp at the edges.</param>
-    public StagedUpload(IReadOnlyList<RgbaImage> images, bool repeat = false)
+    public StagedUpload(IReadOnlyList<RgbaImage> images, bool repeat = false) : this(images, repeat, RaylibPages.Instance)
+    {
+    }
+
+    internal StagedUpload(IReadOnlyList<RgbaImage> images, bool repeat, IPageTextures gpu)
     {
         this.images = images;
         this.repeat = repeat;
+        this.gpu = gpu;
         textures = new Texture2D[images.Count];
     }
 
@@ -40,7 +46,7 @@ sealed class StagedUpload
     /// first where one is due (<see cref="MakeCharge"/>); returns the budget used. With <paramref name="fresh"/>
     /// false (the frame's budget is already partly spent) no texture is made: the upload stops before it.
     /// </summary>
-    public unsafe long Step(long budgetBytes, bool fresh = true)
+    public long Step(long budgetBytes, bool fresh = true)
     {
         long spent = 0;
         while (!Done && spent < budgetBytes)
@@ -49,13 +55,12 @@ sealed class StagedUpload
             if (row == 0)
             {
                 if (spent > 0 || !fresh) break;
-                textures[page] = EmptyTexture(image.Width, image.Height, repeat);
+                textures[page] = gpu.Make(image.Width, image.Height, repeat);
                 spent += MakeCharge((long)image.Width * image.Height * 4);
             }
             int rowBytes = image.Width * 4;
             int rows = (int)Math.Clamp((budgetBytes - spent) / rowBytes, 1, image.Height - row);
-            fixed (byte* pixels = &image.Pixels[row * rowBytes])
-                Rlgl.UpdateTexture(textures[page].Id, 0, row, image.Width, rows, PixelFormat.UncompressedR8G8B8A8, pixels);
+            gpu.Update(textures[page], row, rows, image.Pixels.AsSpan(row * rowBytes, rows * rowBytes));
             spent += (long)rows * rowBytes;
             FrameWork.Uploaded((long)rows * rowBytes);
             row += rows;
@@ -78,11 +83,32 @@ sealed class StagedUpload
     public void Cancel()
     {
         int made = Math.Min(images.Count, row > 0 ? page + 1 : page);
-        for (int p = 0; p < made; p++) Raylib.UnloadTexture(textures[p]);
+        for (int p = 0; p < made; p++) gpu.Unload(textures[p]);
         page = images.Count;
     }
+}
 
-    static unsafe Texture2D EmptyTexture(int width, int height, bool repeat)
+/// <summary>Where <see cref="StagedUpload"/> makes and fills its textures (the GPU through raylib; a test's record).</summary>
+interface IPageTextures
+{
+    Texture2D Make(int width, int height, bool repeat);
+    void Update(Texture2D texture, int row, int rows, ReadOnlySpan<byte> pixels);
+    void Unload(Texture2D texture);
+}
+
+sealed class RaylibPages : IPageTextures
+{
+    public static RaylibPages Instance { get; } = new();
+
+    public unsafe void Update(Texture2D texture, int row, int rows, ReadOnlySpan<byte> pixels)
+    {
+        fixed (byte* p = pixels)
+            Rlgl.UpdateTexture(texture.Id, 0, row, texture.Width, rows, PixelFormat.UncompressedR8G8B8A8, p);
+    }
+
+    public void Unload(Texture2D texture) => Raylib.UnloadTexture(texture);
+
+    public unsafe Texture2D Make(int width, int height, bool repeat)
     {
         var texture = new Texture2D
         {
