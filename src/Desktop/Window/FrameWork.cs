@@ -25,7 +25,11 @@ sealed class FrameWork
     /// <summary>How long the collector held the threads still during the frame.</summary>
     public double GcPauseMs;
 
+    /// <summary>Collections of each generation that began during the frame (a full one counts in all three).</summary>
+    public int Gen0, Gen1, Gen2;
+
     TimeSpan pausedBefore;
+    int gen0Before, gen1Before, gen2Before;
 
     long mark;
 
@@ -40,12 +44,22 @@ sealed class FrameWork
         SceneLoaded = false;
         StepMs = ArtMs = PrepareMs = DrawMs = EndDrawingMs = TotalMs = 0;
         GcPauseMs = 0;
+        Gen0 = Gen1 = Gen2 = 0;
         pausedBefore = GC.GetTotalPauseDuration();
+        gen0Before = GC.CollectionCount(0);
+        gen1Before = GC.CollectionCount(1);
+        gen2Before = GC.CollectionCount(2);
         mark = Stopwatch.GetTimestamp();
     }
 
     /// <summary>The frame is over: takes the collector's pauses during it.</summary>
-    public void End() => GcPauseMs = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+    public void End()
+    {
+        GcPauseMs = (GC.GetTotalPauseDuration() - pausedBefore).TotalMilliseconds;
+        Gen0 = GC.CollectionCount(0) - gen0Before;
+        Gen1 = GC.CollectionCount(1) - gen1Before;
+        Gen2 = GC.CollectionCount(2) - gen2Before;
+    }
 
     /// <summary>Milliseconds since the last mark (or <see cref="Clear"/>), and a new mark.</summary>
     public double Lap()
@@ -80,10 +94,13 @@ sealed class FrameWork
         other.EndDrawingMs = EndDrawingMs;
         other.TotalMs = TotalMs;
         other.GcPauseMs = GcPauseMs;
+        other.Gen0 = Gen0;
+        other.Gen1 = Gen1;
+        other.Gen2 = Gen2;
     }
 
     public string Describe() => string.Create(CultureInfo.InvariantCulture,
         $"{TotalMs:0.0} ms = step {StepMs:0.0} + art {ArtMs:0.0} + prepare {PrepareMs:0.0} + draw {DrawMs:0.0} + end {EndDrawingMs:0.0}; " +
-        $"{(GcPauseMs > 0.05 ? $"GC pauses {GcPauseMs:0.0} ms; " : "")}{TexturesMade} textures made ({TexturePixelsMade / 1e6:0.00} Mpx), {BytesUploaded / 1e6:0.00} MB up, {TextsMade} texts" +
+        $"{(GcPauseMs > 0.05 || Gen0 > 0 ? $"GC pauses {GcPauseMs:0.0} ms (collections gen0 {Gen0}, gen1 {Gen1}, gen2 {Gen2}); " : "")}{TexturesMade} textures made ({TexturePixelsMade / 1e6:0.00} Mpx), {BytesUploaded / 1e6:0.00} MB up, {TextsMade} texts" +
         $"{(LayersComposed ? ", layers composed" : "")}{(FadeCaptured ? ", fade captured" : "")}{(SceneLoaded ? ", scene loaded" : "")}");
 }
