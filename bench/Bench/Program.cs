@@ -15,7 +15,9 @@ using Bench;
 //   stalls [R] [frames]  only the last part of frames, from a fresh window, R rounds (with "frames": every
 //                    frame over twice the steady one, part by part)
 //   memory           resident memory per scene against a bare window showing one full-screen texture
-//   startup [R]      the menu's first frame against a bare window's, R launches each, in turn
+//   startup [R] [GAME BARE]  the menu's first frame against a bare window's, R launches each, in turn; with two
+//                    folders, the published player build in GAME against this benchmark published the same way
+//                    in BARE (see README)
 //   window           frames, memory and startup in one run
 var all = new Dictionary<string, Func<string[], int>>
 {
@@ -27,7 +29,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
     ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3), a.Length > 1 && a[1] == "frames"),
     ["memory"] = _ => MemoryBench.Run(),
-    ["startup"] = a => StartupBench.Run(Int(a, 0, 7)),
+    ["startup"] = a => StartupBench.Run(Int(a, 0, 7), a.Length > 2 ? a[1] : null, a.Length > 2 ? a[2] : null),
     ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),
     [StartupBench.BareStartArgument] = _ => StartupBench.BareWindowStart(),
     [MemoryBench.BareArgument] = a => MemoryBench.Bare(Int(a, 0, 1280), Int(a, 1, 720)),

@@ -9,21 +9,29 @@ namespace Bench;
 /// <summary>
 /// Start-up to the menu's first frame with its art, against a bare Raylib-cs window's first cleared frame: each
 /// started as a fresh process, in turn, several times, timed from launch to their "first frame drawn" line.
+/// By default both are this benchmark's own build (framework-dependent, started with dotnet); given two folders,
+/// the game is the player build published in the first, started by its launcher as a player starts it, and the
+/// bare window this benchmark published the same way in the second.
 /// </summary>
 static class StartupBench
 {
     public const string BareStartArgument = "bare-window-start";
 
-    public static int Run(int runs)
+    /// <param name="gameFolder">A published player build (dotnet publish src/Desktop -p:Distribution=true), or null for this build.</param>
+    /// <param name="bareFolder">This benchmark published the same way, beside it.</param>
+    public static int Run(int runs, string? gameFolder = null, string? bareFolder = null)
     {
         string folder = AppContext.BaseDirectory;
+        var (gameProgram, gameFirst) = Program(gameFolder, folder, "LittleRestorers");
+        var (bareProgram, bareFirst) = Program(bareFolder, folder, "Bench");
+        if (gameFolder is not null) Console.WriteLine($"start-up of the published builds: {gameProgram} against {bareProgram}");
         var game = new List<double>();
         var bare = new List<double>();
         var ratios = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            double g = TimeToFirstFrame(Path.Combine(folder, "LittleRestorers.dll"), ["--scene", "0", "--window", Invariant($"{RaylibWindow.StartWidth}x{RaylibWindow.StartHeight}")]);
-            double b = TimeToFirstFrame(Path.Combine(folder, "Bench.dll"), [BareStartArgument]);
+            double g = TimeToFirstFrame(gameProgram, [.. gameFirst, "--scene", "0", "--window", Invariant($"{RaylibWindow.StartWidth}x{RaylibWindow.StartHeight}")]);
+            double b = TimeToFirstFrame(bareProgram, [.. bareFirst, BareStartArgument]);
             game.Add(g);
             bare.Add(b);
             ratios.Add(g / b);
@@ -34,10 +42,17 @@ static class StartupBench
         return 0;
     }
 
-    static double TimeToFirstFrame(string dll, string[] args)
+    /// <summary>The program's launcher in a published folder, or dotnet with the program's assembly in this build's.</summary>
+    static (string Program, string[] FirstArguments) Program(string? published, string own, string name)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
+        if (published is null) return ("dotnet", [Path.Combine(own, name + ".dll")]);
+        string launcher = Path.Combine(Path.GetFullPath(published), OperatingSystem.IsWindows() ? name + ".exe" : name);
+        return File.Exists(launcher) ? (launcher, []) : throw new FileNotFoundException($"no {name} launcher in {published}", launcher);
+    }
+
+    static double TimeToFirstFrame(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment[GameWindow.FirstFrameVariable] = "1";
         var clock = Stopwatch.StartNew();
@@ -51,7 +66,7 @@ static class StartupBench
         }
         process.WaitForExit();
         if (double.IsNaN(seen))
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} ended (exit {process.ExitCode}) without drawing a frame");
+            throw new InvalidOperationException($"{Path.GetFileName(program)} {string.Join(' ', args)} ended (exit {process.ExitCode}) without drawing a frame");
         return seen;
     }
 

@@ -15,8 +15,6 @@ static class Program
 
     static int Main(string[] args)
     {
-        // A window run gets the slow first use of the SVG code going before anything else (see WindowIcon).
-        if (Array.IndexOf(args, "--headless") < 0) WindowIcon.BeginEarly();
         // The game's lines carry dashes and, in other languages, letters beyond ASCII; every console gets them as UTF-8.
         Console.OutputEncoding = System.Text.Encoding.UTF8;
         HostOptions options;

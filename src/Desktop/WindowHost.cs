@@ -40,8 +40,12 @@ static class WindowHost
         var size = RaylibWindow.PlannedSize(options);
         // The menu puts the banner up at once, so its art is made for the view beside the banner.
         var planned = WindowLayout.Of(size.Width, size.Height, banner: !options.NoAds, bannerAtTop: false).Game;
-        var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
-        var preparing = Task.Run(() => (GameStart.Prepare(options, planned, early, out string? problem), problem));
+        // A thread of its own starts all of that: the thread pool's own start is left off the way to the window.
+        var preparing = Task.Factory.StartNew(() =>
+        {
+            var early = Task.Run(() => EarlyArt.Start(options, ContentFolder.Location, planned, GameStart.FirstSceneParallelism));
+            return (GameStart.Prepare(options, size, planned, early, out string? problem), problem);
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         bool opened;
         try
         {

@@ -1,6 +1,4 @@
 using SkiaSharp;
-using Svg;
-using Svg.Skia;
 
 namespace Desktop;
 
@@ -12,8 +10,15 @@ namespace Desktop;
 sealed class SvgRasterizer
 {
     /// <param name="maxSide">Art that would come out wider or taller than this is drawn at the largest scale that fits.</param>
-    public RgbaImage RasterizeFile(string path, float scale, int maxSide = SkiaPixels.MaxSide) =>
-        Rasterize(File.ReadAllText(path), scale, path, bands: 0, maxSide);
+    /// <remarks>The game's own art plays back the picture the build made of it (<see cref="ArtPictures"/>); any other file is parsed.</remarks>
+    public RgbaImage RasterizeFile(string path, float scale, int maxSide = SkiaPixels.MaxSide)
+    {
+        Check(scale, maxSide);
+        var bytes = File.ReadAllBytes(path);
+        var stored = ArtPictures.Shipped.Find(bytes);
+        if (stored is null) return Rasterize(SvgPicture.Text(bytes), scale, path, bands: 0, maxSide);
+        using (stored) return Draw(stored, scale, path, bands: 0, maxSide);
+    }
 
     /// <summary>
     /// Width and height are the document's size times <paramref name="scale"/>, rounded up
@@ -28,14 +33,23 @@ sealed class SvgRasterizer
     /// <param name="maxSide">The scale is lowered, for this document only, until neither side is larger.</param>
     internal RgbaImage Rasterize(string svgText, float scale, string? sourceName, int bands, int maxSide = SkiaPixels.MaxSide)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxSide);
-        if (!(scale > 0f) || float.IsInfinity(scale))
-            throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
+        Check(scale, maxSide);
         var name = sourceName ?? "SVG text";
         if (string.IsNullOrWhiteSpace(svgText)) throw new SvgRasterException($"{name}: the document is empty");
 
         using var picture = Picture(svgText, name);
+        return Draw(picture, scale, name, bands, maxSide);
+    }
 
+    static void Check(float scale, int maxSide)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxSide);
+        if (!(scale > 0f) || float.IsInfinity(scale))
+            throw new ArgumentOutOfRangeException(nameof(scale), scale, "scale must be a positive number");
+    }
+
+    static RgbaImage Draw(SKPicture picture, float scale, string name, int bands, int maxSide)
+    {
         var bounds = picture.CullRect;
         if (!(bounds.Width > 0f && bounds.Height > 0f))
             throw new SvgRasterException($"{name}: the document has no size (give the svg element a width and height or a viewBox)");
@@ -53,19 +67,13 @@ sealed class SvgRasterizer
         return RenderInBands(picture, bounds, width, height, bands);
     }
 
-    /// <summary>
-    /// The document as a picture to play back, straight from its parsed elements: the same picture
-    /// <see cref="SKSvg"/> records, without the scenes and animation it also builds, which made the SVG code's
-    /// first run (on the way to the first frame) slower still.
-    /// </summary>
+    /// <summary>The document as a picture to play back (<see cref="SvgPicture"/>).</summary>
     static SKPicture Picture(string svgText, string name)
     {
         SKPicture? picture;
         try
         {
-            var document = SvgDocument.FromSvg<SvgDocument>(svgText);
-            var model = new SkiaModel(new SKSvgSettings());
-            picture = SKSvg.ToPicture(document, model, new SkiaSvgAssetLoader(model));
+            picture = SvgPicture.Parse(svgText);
         }
         catch (Exception e)
         {

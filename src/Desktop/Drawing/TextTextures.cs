@@ -39,6 +39,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     Task<(RgbaImage Pixels, float Margin)>? remaking;
     TextKey remakingKey;
     float remakingPixelsPerUnit;
+    Task<Dictionary<TextKey, (RgbaImage Pixels, float Margin)>>? premade;
 
     public int Count => cache.Count;
 
@@ -72,6 +73,47 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         cache[key] = new Entry { Image = image, LastFrame = frame };
         latestBySizeless[sizeless] = key;
         return image;
+    }
+
+    /// <summary>
+    /// Starts drawing the words among <paramref name="items"/> on a worker, as they would be made at this many
+    /// pixels per unit, so that the window's first frame finds them drawn and only uploads them. Called before the
+    /// window's thread takes the game over, by the thread that has it: the looks are read here, the font is the
+    /// worker's until the first frame needs a text, which waits for it. A look the first frame does not ask for is
+    /// dropped with the rest after that frame.
+    /// </summary>
+    public void Premake(ReadOnlySpan<DrawItem> items, float pixelsPerUnit)
+    {
+        if (rasterizer is not { } font) return;
+        var looks = new HashSet<TextKey>();
+        foreach (ref readonly var item in items)
+        {
+            if (item.kind == DrawKind.Text && item.source is TextMesh mesh && item.text is not null)
+                looks.Add(KeyOf(mesh, item.text, pixelsPerUnit));
+        }
+        if (looks.Count == 0) return;
+        premade = Task.Run(() =>
+        {
+            var made = new Dictionary<TextKey, (RgbaImage, float)>(looks.Count);
+            foreach (var key in looks)
+            {
+                // A look holds only values and the mesh's letter lists, which its scene sets once.
+                var style = FittedStyle(font, key);
+                made[key] = (font.Render(key.Text, style), TextRasterizer.Margin(style));
+            }
+            return made;
+        });
+    }
+
+    /// <summary>The look drawn ahead by <see cref="Premake"/>, uploaded; false when it was not among them.</summary>
+    bool TakePremade(in TextKey key, float pixelsPerUnit, out TextImage image)
+    {
+        image = default;
+        if (premade is null || !premade.GetAwaiter().GetResult().Remove(key, out var made)) return false;
+        var (pixels, margin) = made;
+        var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
+        image = new TextImage(TextureUpload.FromRgba(pixels), margin, block, pixelsPerUnit);
+        return true;
     }
 
     static TextKey Sizeless(in TextKey key) => key with { LinePixels = 0, OutlinePixels = 0, FitPixels = 0 };
@@ -109,6 +151,11 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     /// <summary>Ends a frame; takes in a text the worker finished; now and then drops looks that have not shown for a while.</summary>
     public void EndFrame()
     {
+        if (premade is not null)
+        {
+            premade.Wait(); // the font is this thread's again
+            premade = null;
+        }
         TakeRemade();
         frame++;
         remadeThisFrame = 0;
@@ -131,6 +178,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         foreach (var entry in cache.Values) Raylib.UnloadTexture(entry.Image.Texture);
         cache.Clear();
         latestBySizeless.Clear();
+        premade?.Wait();
         rasterizer?.Dispose();
         if (remaking is null || remaking.IsCompleted) workerRasterizer?.Dispose(); // else the worker finishes with it and it goes with the process
     }
@@ -166,6 +214,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
     {
         FrameWork.Current.TextsMade++;
         if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
+        if (TakePremade(key, pixelsPerUnit, out var premadeImage)) return premadeImage;
         var style = FittedStyle(rasterizer, key);
         // Drawn into the rasterizer's native canvas and uploaded from there: no pixels on the managed heap.
         rasterizer.Draw(key.Text, style);

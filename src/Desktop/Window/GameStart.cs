@@ -31,9 +31,12 @@ sealed class GameStart
     public Task<RgbaImage?> Icon { get; }
 
     /// <summary>Null with one line in <paramref name="problem"/> when an option or file is wrong.</summary>
+    /// <param name="window">The window's planned size.</param>
+    /// <param name="planned">The game's view in it once the menu's banner is up, which the art is made for.</param>
     /// <param name="early">The head start on the first scene's art, if there is one.</param>
-    public static GameStart? Prepare(HostOptions options, Viewport planned, Task<EarlyArt?> early, out string? problem)
+    public static GameStart? Prepare(HostOptions options, (int Width, int Height) window, Viewport planned, Task<EarlyArt?> early, out string? problem)
     {
+        var icon = WindowIcon.Rasterized();
         var fonts = Task.Run(OpenFont);
         var session = Session.Create(options, out int startIndex, out problem);
         if (session is null)
@@ -58,13 +61,20 @@ sealed class GameStart
         runtime.LoadNow(startIndex);
         StartupMarks.Mark("scene built");
         var camera = Camera.FindMain(runtime);
+        var texts = new TextTextures(font);
+        // The first frame's words as the scene stands now, for the view that frame has (the banner goes up in its
+        // step); the first frame makes any that its Start methods change.
+        var firstItems = new DrawList();
+        firstItems.Build(runtime);
+        var firstView = WindowLayout.Of(window.Width, window.Height, runtime.Ads.BannerVisible, runtime.Ads.BannerAtTop).Game;
+        texts.Premake(firstItems.Items, WorldView.Of(camera, firstView).PixelsPerUnit);
         var art = new SpriteArt(runtime.Assets.Sprites, EarlyArt.ArtScale(planned.Height, camera?.orthographicSize ?? 3.2f), Problem);
         var head = early.GetAwaiter().GetResult();
         art.Adopt(head);
         art.Prefetch(SceneArt.Of(runtime).Collections, FirstSceneParallelism);
         // The main thread takes the runtime over; a pooled worker must not keep it as its current game.
         runtime.LeaveThread();
-        return new GameStart(session, audio, new TextTextures(font), art, WindowIcon.Rasterized());
+        return new GameStart(session, audio, texts, art, icon);
     }
 
     /// <summary>

@@ -187,6 +187,7 @@ sealed partial class GameWindow
         {
             firstFrameDone = true;
             StartupMarks.Mark("first frame drawn");
+            StartupMarks.WriteNoted();
             if (ExitAfterFirstFrame) Console.WriteLine(FirstFrameMarker);
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();

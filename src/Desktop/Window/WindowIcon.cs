@@ -4,8 +4,8 @@ namespace Desktop;
 
 /// <summary>
 /// The game's icon in the title bar and task bar, rasterised from the same SVG the packages' icons come from.
-/// It is rasterised on a worker (on the main thread, as the window opened, it held up the first frame), first
-/// of all (see <see cref="BeginEarly"/>), and set once the first frame is up.
+/// It is rasterised on a worker while the window opens (on the main thread it held up the first frame), and set
+/// once the first frame is up.
 /// </summary>
 static class WindowIcon
 {
@@ -13,17 +13,8 @@ static class WindowIcon
     // The icon is drawn on a 512 px square; 128 px is what title bars and task bars pick from.
     const float Scale = 0.25f;
 
-    static Task<RgbaImage?>? early;
-
-    /// <summary>
-    /// Starts rasterising the icon at once, on a worker. The SVG code's first run is slow (loading, compiling,
-    /// 100 ms and more) and the first scene's art waits for it: a window run starts it with the icon as the very
-    /// first thing it does, before the rest of the start-up is even under way.
-    /// </summary>
-    public static void BeginEarly() => early ??= Task.Run(Rasterize);
-
-    /// <summary>The icon begun by <see cref="BeginEarly"/>, or begun now.</summary>
-    public static Task<RgbaImage?> Rasterized() => early ?? Task.Run(Rasterize);
+    /// <summary>The icon, begun now on a worker.</summary>
+    public static Task<RgbaImage?> Rasterized() => Task.Run(Rasterize);
 
     /// <summary>The icon's pixels, or null when its file is missing or damaged (a window without its icon still plays).</summary>
     public static RgbaImage? Rasterize()

@@ -31,6 +31,8 @@ public static class ContentCheck
     /// <summary>
     /// Loads the content into <paramref name="assets"/> and returns its scenes: the folder's, or only
     /// <paramref name="sceneFile"/> when one is given (the folder's sounds and art are still loaded and checked).
+    /// The art is read beside the sounds and the scenes, which take sounds by name; the first problem is still the
+    /// one the order sounds, art, scenes meets first.
     /// </summary>
     /// <exception cref="ContentException">A file is missing or damaged.</exception>
     public static SceneCatalog Load(Assets assets, string contentRoot, string? sceneFile)
@@ -38,30 +40,28 @@ public static class ContentCheck
         string shown = Path.GetFileName(Path.TrimEndingDirectorySeparator(contentRoot));
         string Shown(string path) => Path.Combine(shown, Path.GetRelativePath(contentRoot, path));
 
-        LoadSounds(assets, contentRoot, Shown);
+        var art = Task.Run(() => LoadArt(assets.Sprites, contentRoot, Shown));
+        List<ReadScene> read;
         try
         {
-            assets.Sprites.LoadFolder(Path.Combine(contentRoot, "art"), wholeDocuments: true);
+            LoadSounds(assets, contentRoot, Shown);
+            read = ReadScenes(contentRoot, sceneFile, GameBoot.CreateRegistry(assets), Shown);
         }
-        catch (SpriteArtException e)
+        catch (ContentException)
         {
-            throw new ContentException($"{Shown(e.Path)}: {e.Reason}", e);
+            // The sounds come first; the art's reading is let finish, so nothing changes the assets afterwards.
+            try { art.Wait(); }
+            catch (AggregateException) { }
+            throw;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{Shown(Path.Combine(contentRoot, "art"))}: {FolderTrouble("art", e)}", e);
-        }
+        art.GetAwaiter().GetResult();
 
-        var registry = GameBoot.CreateRegistry(assets);
-        var files = new List<SceneFile>();
-        if (sceneFile is not null)
+        var files = new List<SceneFile>(read.Count);
+        foreach (var scene in read)
         {
-            files.Add(LoadScene(sceneFile, sceneFile, assets, contentRoot, Shown, registry));
-        }
-        else
-        {
-            string[] paths = JsonFilesOf(Path.Combine(contentRoot, "scenes"), "scene", Shown);
-            foreach (var path in paths) files.Add(LoadScene(path, Shown(path), assets, contentRoot, Shown, registry));
+            if (scene.Problem is not null) throw scene.Problem;
+            CheckScene(scene.Path, scene.ShownPath, scene.Json, assets, contentRoot, Shown);
+            files.Add(scene.File!);
         }
 
         SceneCatalog catalog;
@@ -125,7 +125,50 @@ public static class ContentCheck
         ? $"the {kind} folder is missing (reinstall the game)"
         : $"the {kind} folder cannot be read ({e.Message.TrimEnd('.')})";
 
-    static SceneFile LoadScene(string path, string shownPath, Assets assets, string contentRoot, Func<string, string> shown, ComponentRegistry registry)
+    static void LoadArt(SpriteLibrary sprites, string contentRoot, Func<string, string> shown)
+    {
+        try
+        {
+            sprites.LoadFolder(Path.Combine(contentRoot, "art"), wholeDocuments: true);
+        }
+        catch (SpriteArtException e)
+        {
+            throw new ContentException($"{shown(e.Path)}: {e.Reason}", e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{shown(Path.Combine(contentRoot, "art"))}: {FolderTrouble("art", e)}", e);
+        }
+    }
+
+    /// <summary>A scene file as read and parsed, or the problem that stopped it (kept until the art's problems have had their turn).</summary>
+    sealed record ReadScene(string Path, string ShownPath, string Json, SceneFile? File, ContentException? Problem);
+
+    /// <summary>The scene files read and parsed in order, each with its own problem; a folder that cannot be read throws.</summary>
+    static List<ReadScene> ReadScenes(string contentRoot, string? sceneFile, ComponentRegistry registry, Func<string, string> shown)
+    {
+        var read = new List<ReadScene>();
+        if (sceneFile is not null)
+        {
+            read.Add(ReadOne(sceneFile, sceneFile, registry));
+            return read;
+        }
+        // A scenes folder that cannot be read is a problem after any of the art's.
+        string[] paths;
+        try
+        {
+            paths = JsonFilesOf(Path.Combine(contentRoot, "scenes"), "scene", shown);
+        }
+        catch (ContentException e)
+        {
+            read.Add(new ReadScene("", "", "", null, e));
+            return read;
+        }
+        foreach (var path in paths) read.Add(ReadOne(path, shown(path), registry));
+        return read;
+    }
+
+    static ReadScene ReadOne(string path, string shownPath, ComponentRegistry registry)
     {
         string json;
         try
@@ -134,19 +177,23 @@ public static class ContentCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"{shownPath}: the file cannot be read ({e.Message.TrimEnd('.')})", e);
+            return new ReadScene(path, shownPath, "", null, new ContentException($"{shownPath}: the file cannot be read ({e.Message.TrimEnd('.')})", e));
         }
-        SceneFile file;
         try
         {
-            file = SceneFile.Parse(Path.GetFileName(path), json, registry);
+            return new ReadScene(path, shownPath, json, SceneFile.Parse(Path.GetFileName(path), json, registry), null);
         }
         catch (SceneFileException e)
         {
             // The loader's message starts with the file name; show where the file is.
             string folder = Path.GetDirectoryName(shownPath) ?? "";
-            throw new ContentException(Path.Combine(folder, e.Message), e);
+            return new ReadScene(path, shownPath, json, null, new ContentException(Path.Combine(folder, e.Message), e));
         }
+    }
+
+    /// <summary>That the scene has a camera and art for every sprite it names.</summary>
+    static void CheckScene(string path, string shownPath, string json, Assets assets, string contentRoot, Func<string, string> shown)
+    {
         if (!ArtReferences.HasCamera(json))
             throw new ContentException($"{shownPath}: the scene has no Camera, so nothing of it could be seen or played");
         foreach (var art in ArtReferences.Of(Path.GetFileName(path), json))
@@ -159,6 +206,5 @@ public static class ContentCheck
                 throw new ContentException($"{shown(missing)}: the art file is missing (named by {art.Where})");
             }
         }
-        return file;
     }
 }

@@ -16,7 +16,7 @@ public class GameStartTests
         bool workerKeepsARuntime = true;
         var thread = new Thread(() =>
         {
-            start = GameStart.Prepare(options, planned, Task.FromResult<EarlyArt?>(null), out problem);
+            start = GameStart.Prepare(options, (1280, 720), planned, Task.FromResult<EarlyArt?>(null), out problem);
             workerKeepsARuntime = Runtime.CurrentOrNull is not null;
         });
         thread.Start();

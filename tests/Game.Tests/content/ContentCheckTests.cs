@@ -46,6 +46,22 @@ public class ContentCheckTests
         Assert.DoesNotContain(content.Root, problem);
     }
 
+    /// <summary>The sounds, the art and the scenes are read side by side; the line is still the first problem in that order.</summary>
+    [Theory]
+    [InlineData("sound recipe broken", "binary play art", "content/sounds/pop.json")]
+    [InlineData("binary play art", "level 2 scene broken", "content/art/menu/play.svg")]
+    [InlineData("level 2 scene broken", "art folder missing", "content/art:")]
+    [InlineData("sound folder missing", "level 2 scene missing", "content/sounds:")]
+    [InlineData("animation frame missing", "level 2 scene broken", "content/art/level1/gull2.svg")]
+    [InlineData("level 2 scene broken", "animation frame missing", "content/art/level1/gull2.svg")]
+    public void With_two_problems_the_first_in_the_order_sounds_art_scenes_is_named(string first, string second, string expected)
+    {
+        using var content = new DamagedContent();
+        Damage(content, first);
+        Damage(content, second);
+        Assert.StartsWith(expected, ContentCheck.FindProblem(content.Root));
+    }
+
     [Fact]
     public void Install_refuses_damaged_content_before_any_scene_is_registered()
     {
