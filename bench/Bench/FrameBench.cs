@@ -114,8 +114,8 @@ static class FrameBench
         return wall.PercentileMs(0.5);
     }
 
-    /// <summary>Only the stall part, from a fresh window (the benchmark's "stalls").</summary>
-    public static int RunStalls(int rounds)
+    /// <summary>Only the stall part, from a fresh window (the benchmark's "stalls"); "frames" also lists each long frame's work.</summary>
+    public static int RunStalls(int rounds, bool listFrames = false)
     {
         var options = HostOptions.Parse(["--scene", "2", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
@@ -123,20 +123,33 @@ static class FrameBench
         using (game)
         {
             Settle(game);
-            Stalls(game, rounds);
+            Stalls(game, rounds, listFrames);
         }
         return 0;
     }
 
-    /// <summary>One way the window or the scene changes, and for the bare loop the way back.</summary>
-    sealed record Change(string Name, Action<GameWindow> Game, Action Bare, Action BareBack);
+    /// <summary>
+    /// One way the window or the scene changes, and for the bare loop the way back. <paramref name="InFrame"/>:
+    /// the game makes the change inside its next frame (full screen, as the F11 key does), so the bare loop's
+    /// first frame after it carries the call too.
+    /// </summary>
+    sealed record Change(string Name, Action<GameWindow> Game, Action Bare, Action BareBack, bool InFrame = false);
 
-    /// <summary>Per change, over the rounds: the game's longest frame, where it fell, the steady frame after, the bare loop's longest.</summary>
+    /// <summary>
+    /// Per change, over the rounds: the game's longest frame, where it fell, what it did, the steady frame after;
+    /// the bare loop's longest and steady frame through the same change.
+    /// </summary>
     sealed class StallFigures
     {
-        public readonly List<double> Worst = [], Steady = [], Bare = [], ToSteady = [], ToBare = [];
+        public readonly List<double> Worst = [], Steady = [], ToSteady = [], BareWorst = [], BareSteady = [], BareToSteady = [], ToBare = [];
+        /// <summary>The game's longest frame but the first after the change (a resize's first frame is the window system's).</summary>
+        public readonly List<double> Later = [], LaterToSteady = [];
         public readonly List<int> At = [];
+        public readonly List<string> WorstWork = [];
     }
+
+    /// <summary>A bare loop's frames through a change: its longest and its median.</summary>
+    readonly record struct BareFigures(double Worst, double Steady);
 
     /// <summary>
     /// The longest frame after each change against the steady frame of the same scene at the size it changed
@@ -144,8 +157,9 @@ static class FrameBench
     /// game's own frame recorded at each size), since the window system's own share of a resize is no fault of
     /// the game's. A scene change has no window work: its bare figure is the bare loop's longest of as many
     /// steady frames of the new scene, the machine's own noise. Rounds alternate bare and game, change by change.
+    /// Each round's longest frame is told part by part (see <see cref="FrameWork"/>).
     /// </summary>
-    static void Stalls(GameWindow game, int rounds)
+    static void Stalls(GameWindow game, int rounds, bool listFrames = false)
     {
         Console.WriteLine(Invariant($"stalls: {rounds} rounds, bare loop then game for each change; medians of the rounds (min–max); load average {LoadAverage()}"));
         var (small, large) = (Sizes[0], Sizes[1]);
@@ -155,8 +169,8 @@ static class FrameBench
                 () => Raylib.SetWindowSize(large.Width, large.Height), () => Raylib.SetWindowSize(small.Width, small.Height)),
             new($"resize to {small.Width}x{small.Height}", _ => Raylib.SetWindowSize(small.Width, small.Height),
                 () => Raylib.SetWindowSize(small.Width, small.Height), () => Raylib.SetWindowSize(large.Width, large.Height)),
-            new("full screen on", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed),
-            new("full screen off", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed),
+            new("full screen on", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed, InFrame: true),
+            new("full screen off", g => g.ToggleFullScreen(), Raylib.ToggleBorderlessWindowed, Raylib.ToggleBorderlessWindowed, InFrame: true),
         };
         for (int scene = 2; scene <= 4; scene++)
         {
@@ -168,15 +182,15 @@ static class FrameBench
                 GoTo(game, scene);
                 for (int c = 0; c < changes.Length; c++)
                 {
-                    double bare = BareThrough(changes[c].Bare, changes[c].BareBack, Record(game));
-                    GameThrough(game, () => changes[c].Game(game), bare, figures[c]);
+                    var bare = BareThrough(changes[c].Bare, changes[c].BareBack, changes[c].InFrame, Record(game));
+                    GameThrough(game, () => changes[c].Game(game), bare, figures[c], listFrames ? $"scene {scene}, {changes[c].Name}" : null);
                 }
                 game.RequestScene(scene + 1);
                 game.Run(1);
                 Settle(game);
-                double noise = BareWorst(Record(game), StallFrames / 4);
+                var noise = BareFrames(Record(game), StallFrames / 4);
                 GoTo(game, scene);
-                GameThrough(game, () => game.RequestSceneDuringStep(scene + 1), noise, figures[^1]);
+                GameThrough(game, () => game.RequestSceneDuringStep(scene + 1), noise, figures[^1], listFrames ? $"scene change {scene} -> {scene + 1}" : null);
             }
             for (int c = 0; c < changes.Length; c++) Print($"scene {scene}, {changes[c].Name}", figures[c]);
             Print($"scene change {scene} -> {scene + 1}", figures[^1]);
@@ -205,45 +219,54 @@ static class FrameBench
     /// The bare loop replays the game's frame, goes through the change and back again. At a new size it draws
     /// the same calls with the same textures stretched to the window, as the game does until its art is drawn
     /// again (a frame recorded at the other size cannot be replayed: its textures are gone by now). Returns its
-    /// longest frame after the change.
+    /// longest frame after the change and its median frame there.
     /// </summary>
-    static double BareThrough(Action change, Action back, DrawRecording frame)
+    static BareFigures BareThrough(Action change, Action back, bool inFrame, DrawRecording frame)
     {
         int width = Raylib.GetScreenWidth();
         BareLoop(frame, SettleFrames / 4);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         change();
-        double worst = BareWorst(frame, width, StallFrames / 4);
+        double changeMs = inFrame ? System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds : 0;
+        var figures = BareFrames(frame, width, StallFrames / 4, changeMs);
         back();
-        BareWorst(frame, width, SettleFrames / 4);
-        return worst;
+        BareFrames(frame, width, SettleFrames / 4);
+        return figures;
     }
 
-    static double BareWorst(DrawRecording frame, int recordedWidth, int count)
+    /// <param name="firstExtraMs">Added to the first frame: a change the game makes inside its frame.</param>
+    static BareFigures BareFrames(DrawRecording frame, int recordedWidth, int count, double firstExtraMs = 0)
     {
-        double worst = 0;
-        for (int i = 0; i < count; i++) worst = Math.Max(worst, BareLoop(frame, 1, Raylib.GetScreenWidth() / (float)recordedWidth));
-        return worst;
+        var times = new double[count];
+        for (int i = 0; i < count; i++) times[i] = BareLoop(frame, 1, Raylib.GetScreenWidth() / (float)recordedWidth);
+        times[0] += firstExtraMs;
+        return new BareFigures(times.Max(), Median(times));
     }
 
-    static double BareWorst(DrawRecording recording, int frames)
+    static BareFigures BareFrames(DrawRecording recording, int frames)
     {
-        double worst = 0;
-        for (int i = 0; i < frames; i++) worst = Math.Max(worst, BareLoop(recording, 1));
-        return worst;
+        var times = new double[frames];
+        for (int i = 0; i < frames; i++) times[i] = BareLoop(recording, 1);
+        return new BareFigures(times.Max(), Median(times));
     }
 
-    /// <summary>The game through the change: its longest frame, where it fell, and its steady frame once settled after it.</summary>
-    static void GameThrough(GameWindow game, Action change, double bare, StallFigures figures)
+    /// <summary>
+    /// The game through the change: its longest frame, where it fell and what it did, and its steady frame once
+    /// settled after it. With <paramref name="list"/>, every frame over twice the steady one is told too.
+    /// </summary>
+    static void GameThrough(GameWindow game, Action change, BareFigures bare, StallFigures figures, string? list)
     {
         game.Run(SettleFrames / 4);
         change();
         double worst = 0;
         int at = 0;
+        var works = new FrameWork[StallFrames];
         for (int i = 0; i < StallFrames; i++)
         {
-            game.ResetTimes();
             game.Run(1);
-            double ms = game.WallTimes.MeanMs;
+            works[i] = new FrameWork();
+            game.LastWork.CopyTo(works[i]);
+            double ms = works[i].TotalMs;
             if (ms > worst)
             {
                 worst = ms;
@@ -254,16 +277,33 @@ static class FrameBench
         game.ResetTimes();
         game.Run(SettleFrames);
         double steady = game.WallTimes.PercentileMs(0.5);
+        double later = 0;
+        for (int i = 1; i < StallFrames; i++) later = Math.Max(later, works[i].TotalMs);
+        figures.Later.Add(later);
+        figures.LaterToSteady.Add(later / steady);
         figures.Worst.Add(worst);
         figures.At.Add(at);
+        figures.WorstWork.Add(works[at].Describe());
         figures.Steady.Add(steady);
-        figures.Bare.Add(bare);
         figures.ToSteady.Add(worst / steady);
-        figures.ToBare.Add(worst / bare);
+        figures.BareWorst.Add(bare.Worst);
+        figures.BareSteady.Add(bare.Steady);
+        figures.BareToSteady.Add(bare.Worst / bare.Steady);
+        figures.ToBare.Add(worst / bare.Worst);
+        if (list is null) return;
+        Console.WriteLine(Invariant($"  {list}: frames over 2x steady ({steady:0.00} ms):"));
+        for (int i = 0; i < StallFrames; i++)
+        {
+            if (works[i].TotalMs > 2 * steady) Console.WriteLine(Invariant($"    frame {i}: {works[i].Describe()}"));
+        }
     }
 
-    static void Print(string what, StallFigures f) =>
+    static void Print(string what, StallFigures f)
+    {
         Console.WriteLine(Invariant($"stall, {what}: game's longest {Spread(f.Worst, "0.0")} ms (frames {string.Join(",", f.At)}), ") +
-                          Invariant($"steady there {Spread(f.Steady, "0.00")} ms, {Spread(f.ToSteady, "0.00")}x steady; ") +
-                          Invariant($"bare loop's longest {Spread(f.Bare, "0.0")} ms, game/bare {Spread(f.ToBare, "0.00")}"));
+                          Invariant($"steady {Spread(f.Steady, "0.00")} ms, {Spread(f.ToSteady, "0.00")}x steady; ") +
+                          Invariant($"bare loop's longest {Spread(f.BareWorst, "0.0")} ms, steady {Spread(f.BareSteady, "0.00")} ms, {Spread(f.BareToSteady, "0.00")}x steady; ") +
+                          Invariant($"game/bare longest {Spread(f.ToBare, "0.00")}; game's longest after the first frame {Spread(f.Later, "0.0")} ms, {Spread(f.LaterToSteady, "0.00")}x steady"));
+        for (int r = 0; r < f.WorstWork.Count; r++) Console.WriteLine(Invariant($"    round {r + 1}, frame {f.At[r]}: {f.WorstWork[r]}"));
+    }
 }

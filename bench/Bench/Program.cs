@@ -12,7 +12,8 @@ using Bench;
 //                    full-screen toggles and a scene change
 //   fill [N] [S]     the pixels every frame of each scene (or only scene S) fills at both sizes, from its load
 //                    on: ten moments, the worst frame and how many go over 2x, with the worst's N largest calls
-//   stalls [R]       only the last part of frames, from a fresh window, R rounds
+//   stalls [R] [frames]  only the last part of frames, from a fresh window, R rounds (with "frames": every
+//                    frame over twice the steady one, part by part)
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R] [GAME BARE]  the menu's first frame against a bare window's, R launches each, in turn; with two
 //                    folders, the published player build in GAME against this benchmark published the same way
@@ -26,7 +27,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["scenes-window"] = _ => WindowScenesBench.Run(),
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
     ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
-    ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3)),
+    ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3), a.Length > 1 && a[1] == "frames"),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7), a.Length > 2 ? a[1] : null, a.Length > 2 ? a[2] : null),
     ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),

@@ -7,19 +7,26 @@ namespace Desktop;
 /// sprite and never its neighbour. Pages are cut down to the area actually used. An image's fully see-through
 /// margin is left out but for one pixel all round: bilinear sampling reaches half a pixel past the last pixel
 /// that shows, so the quad drawn over what is packed paints every pixel the whole image would, and no more.
+/// Pages open <see cref="PageSide"/> square; an image too large for that gets a page of its own, cut to it
+/// (up to <see cref="MaxPageSize"/>), so no page is much larger than it needs to be: making a texture costs a
+/// frame in proportion to its size.
 /// </summary>
 sealed class AtlasPacker
 {
-    public AtlasPacker(int maxPageSize = 2048, int padding = 2)
+    /// <param name="pageSide">The side pages open at (at most <paramref name="maxPageSize"/>; by default that).</param>
+    public AtlasPacker(int maxPageSize = 2048, int padding = 2, int pageSide = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxPageSize);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        ArgumentOutOfRangeException.ThrowIfNegative(pageSide);
         MaxPageSize = maxPageSize;
         Padding = padding;
+        PageSide = pageSide == 0 ? maxPageSize : Math.Min(pageSide, maxPageSize);
     }
 
     public int MaxPageSize { get; }
     public int Padding { get; }
+    public int PageSide { get; }
 
     public AtlasLayout Pack(IReadOnlyList<KeyValuePair<string, RgbaImage>> images)
     {
@@ -70,11 +77,13 @@ sealed class AtlasPacker
 
     (int Page, int X, int Y) Place(List<Skyline> skylines, int width, int height)
     {
-        for (int p = 0; p < skylines.Count; p++)
+        bool own = width > PageSide || height > PageSide;
+        for (int p = 0; p < skylines.Count && !own; p++)
         {
             if (skylines[p].TryPlace(width, height, out int x, out int y)) return (p, x, y);
         }
-        var page = new Skyline(MaxPageSize, MaxPageSize);
+        // An image larger than a page's side fills a page of exactly its size, which nothing else then fits.
+        var page = own ? new Skyline(width, height) : new Skyline(PageSide, PageSide);
         skylines.Add(page);
         page.TryPlace(width, height, out int newX, out int newY);
         return (skylines.Count - 1, newX, newY);

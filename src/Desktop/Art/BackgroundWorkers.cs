@@ -14,6 +14,9 @@ sealed partial class BackgroundWorkers : TaskScheduler
 
     [ThreadStatic] static bool onWorker;
 
+    /// <summary>True on one of these threads.</summary>
+    public static bool OnWorker => onWorker;
+
     // In order, oldest first; a list with room, so queueing a task from the drawing thread makes nothing.
     readonly List<Task> queue = new(64);
     readonly SemaphoreSlim ready = new(0);

@@ -35,6 +35,18 @@ static class CollectionRaster
     public const int MaxPageSize = 4096;
     public const int Padding = 2;
 
+    /// <summary>
+    /// Atlas pages open this many pixels square per unit of art scale: about as many pixels as the view itself
+    /// (a 16:9 view with the usual 3.2-unit camera is 640 × 16/9 by 640 art pixels at scale 1), so making a
+    /// page's texture costs a frame about what drawing the view does, at any window size.
+    /// </summary>
+    public const float PageSidePerScale = 854f;
+
+    const int MinPageSide = 512;
+
+    /// <summary>The side atlas pages open at for art drawn at <paramref name="scale"/>.</summary>
+    public static int PageSide(float scale) => Math.Clamp((int)MathF.Ceiling(PageSidePerScale * scale), MinPageSide, MaxPageSize);
+
     /// <summary>The largest side one sprite may have so that it fits a page with its padding.</summary>
     public const int MaxSpriteSide = MaxPageSize - 2 * Padding;
 
@@ -49,7 +61,8 @@ static class CollectionRaster
     {
         var results = new RasterizedSprite[sprites.Count];
         var rasterizer = new SvgRasterizer();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism) };
+        // On the low-priority workers the loop's other threads are theirs too, not the thread pool's.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, parallelism), TaskScheduler = TaskScheduler.Current };
         var area = new long[sprites.Count];
         for (int i = 0; i < area.Length; i++) area[i] = Area(sprites[i].Path);
         var order = Enumerable.Range(0, sprites.Count).OrderByDescending(i => area[i]).ToArray();
@@ -85,7 +98,7 @@ static class CollectionRaster
             }
             if (problem is not null) problems.Add(problem);
         }
-        var layout = new AtlasPacker(MaxPageSize, Padding).Pack(packed);
+        var layout = new AtlasPacker(MaxPageSize, Padding, PageSide(scale)).Pack(packed);
         StartupMarks.Mark($"art '{name}' rasterised");
         return new RasterizedCollection(name, scale, layout, [.. problems], opaque);
     }

@@ -13,13 +13,29 @@ static partial class MemoryRelease
 {
     static bool trimMissing;
     static int releasing;
+    static bool due;
 
     /// <summary>
-    /// <see cref="Now"/> on a worker thread, so the frame that asks does not carry it: the collection stops the
-    /// drawing thread only where it runs managed code (not inside the driver, where a frame spends most of its
-    /// time), and the C library's trim does not stop it at all. Asked again while one runs, it runs once more after.
+    /// Asks for <see cref="Now"/> on a worker thread, started at the next <see cref="WhileDriverDraws"/>, so the
+    /// frame that asks does not carry it: the collection stops the drawing thread only where it runs managed
+    /// code, not inside the driver, and the C library's trim does not stop it at all. Asked again while one runs,
+    /// it runs once more after. Main thread only.
     /// </summary>
-    public static void Soon()
+    public static void Soon() => due = true;
+
+    /// <summary>
+    /// The drawing thread is about to hand the frame to the driver (the flush and present, most of a frame on
+    /// a software renderer): a release asked for starts now, so the collection runs while that thread is in
+    /// native code and is mostly over by the time it comes back.
+    /// </summary>
+    public static void WhileDriverDraws()
+    {
+        if (!due) return;
+        due = false;
+        Start();
+    }
+
+    static void Start()
     {
         // 0: idle, 1: running, 2: running and asked again.
         if (Interlocked.Increment(ref releasing) > 1)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Desktop;
@@ -23,17 +22,20 @@ static class SkiaPixels
     public static RgbaImage ReadStraightAlpha(SKSurface surface, int width, int height)
     {
         var pixels = new byte[width * height * 4];
+        ReadStraightAlpha(surface, width, height, pixels, 0);
+        return new RgbaImage(width, height, pixels);
+    }
+
+    /// <summary>The same into <paramref name="pixels"/> from byte <paramref name="offset"/> on (a band of a larger image).</summary>
+    public static unsafe void ReadStraightAlpha(SKSurface surface, int width, int height, byte[] pixels, int offset)
+    {
+        if (offset < 0 || pixels.Length - offset < width * height * 4)
+            throw new ArgumentException($"{width}x{height} needs {width * height * 4} bytes from {offset}, the buffer has {pixels.Length}", nameof(pixels));
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
+        fixed (byte* into = &pixels[offset])
         {
-            if (!surface.ReadPixels(info, handle.AddrOfPinnedObject(), width * 4, 0, 0))
+            if (!surface.ReadPixels(info, (IntPtr)into, width * 4, 0, 0))
                 throw new InvalidOperationException("Skia could not read the surface back");
         }
-        finally
-        {
-            handle.Free();
-        }
-        return new RgbaImage(width, height, pixels);
     }
 }

@@ -111,12 +111,16 @@ sealed class SpriteArt : IDisposable
         }
     }
 
-    /// <summary>Starts rasterising these collections on worker threads, if not already drawn or under way.</summary>
-    public void Prefetch(IEnumerable<string> names, int parallelism)
+    /// <summary>
+    /// Starts rasterising these collections on worker threads, if not already drawn or under way; with
+    /// <paramref name="ahead"/> (art for a later scene) on the low-priority workers, so the frames of this scene
+    /// keep their cores.
+    /// </summary>
+    public void Prefetch(IEnumerable<string> names, int parallelism, bool ahead = false)
     {
         foreach (var name in names)
         {
-            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0) Start(art, parallelism);
+            if (byName.TryGetValue(name, out var art) && art.Pages.Length == 0) Start(art, parallelism, shownMeanwhile: ahead);
         }
     }
 
@@ -157,9 +161,10 @@ sealed class SpriteArt : IDisposable
     /// <summary>
     /// Uploads what the workers finished, and re-rasterises art left at an old scale, one collection at a time
     /// so the pixels of only one are in memory at once (at a 5K window a collection's are hundreds of MB). Once
-    /// the workers go quiet, the memory their pixels took goes back to the system. Once per frame.
+    /// the workers go quiet, the memory their pixels took goes back to the system. Once per frame; returns what
+    /// is left of the frame's upload budget (<see cref="UploadBytesPerFrame"/>) for the other textures.
     /// </summary>
-    public void Poll()
+    public long Poll()
     {
         long budget = UploadBytesPerFrame;
         bool rescaling = framesAtScale < RescaleAfterFrames;
@@ -170,7 +175,7 @@ sealed class SpriteArt : IDisposable
             if (art.Pending is { IsCompleted: true } && art.Staging is null) Stage(art);
             if (art.Staging is { } staging && budget > 0)
             {
-                long sent = staging.Upload.Step(budget);
+                long sent = staging.Upload.Step(budget, fresh: budget == UploadBytesPerFrame);
                 budget -= sent;
                 bytesSinceRelease += sent;
                 if (staging.Upload.Done) SwapIn(art);
@@ -193,6 +198,7 @@ sealed class SpriteArt : IDisposable
             bytesSinceRelease = 0;
         }
         wasBusy = busy;
+        return Math.Max(0, budget);
     }
 
     /// <summary>Takes a new wanted scale when it differs from the current one by more than <see cref="RescaleFactor"/>.</summary>
@@ -250,13 +256,15 @@ sealed class SpriteArt : IDisposable
         return art;
     }
 
-    void Start(CollectionArt art, int parallelism)
+    /// <param name="shownMeanwhile">Nobody waits on this (the old pages are drawn stretched until it is done, or
+    /// it is art for a later scene): it runs on the low-priority workers, leaving the frames their cores.</param>
+    void Start(CollectionArt art, int parallelism, bool shownMeanwhile = false)
     {
         if (art.Pending is not null || art.Failed) return;
         float scale = Scale;
         var (name, files, sprites) = (art.Name, art.Files, art.Sprites);
         Func<Staged> work = () => new Staged(CollectionRaster.Run(name, files, scale, parallelism), sprites);
-        art.Pending = Task.Run(work);
+        art.Pending = shownMeanwhile ? BackgroundWorkers.Shared.Run(work) : Task.Run(work);
     }
 
     /// <summary>

@@ -64,7 +64,6 @@ sealed class SvgRasterizer
 
         if (bands <= 0) bands = Math.Clamp(width * height / PixelsPerBand, 1, MaxBands);
         bands = Math.Min(bands, height);
-        if (bands == 1) return RenderBand(picture, bounds, width, height, 0, height);
         return RenderInBands(picture, bounds, width, height, bands);
     }
 
@@ -95,18 +94,25 @@ sealed class SvgRasterizer
     {
         var pixels = new byte[width * height * 4];
         int rowsPerBand = (height + bands - 1) / bands;
-        Parallel.For(0, bands, band =>
+        // On the low-priority workers the bands stay on them, not on the thread pool.
+        if (bands == 1)
+        {
+            RenderBand(picture, bounds, width, height, 0, height, pixels);
+            return new RgbaImage(width, height, pixels);
+        }
+        var options = new ParallelOptions { TaskScheduler = TaskScheduler.Current };
+        Parallel.For(0, bands, options, band =>
         {
             int top = band * rowsPerBand;
             int rows = Math.Min(rowsPerBand, height - top);
             if (rows <= 0) return;
-            var part = RenderBand(picture, bounds, width, height, top, rows);
-            Buffer.BlockCopy(part.Pixels, 0, pixels, top * width * 4, part.Pixels.Length);
+            RenderBand(picture, bounds, width, height, top, rows, pixels);
         });
         return new RgbaImage(width, height, pixels);
     }
 
-    static RgbaImage RenderBand(SKPicture picture, SKRect bounds, int width, int height, int top, int rows)
+    /// <summary>Draws rows <paramref name="top"/> on of the picture and reads them straight into their place in <paramref name="pixels"/>.</summary>
+    static void RenderBand(SKPicture picture, SKRect bounds, int width, int height, int top, int rows, byte[] pixels)
     {
         using var surface = SkiaPixels.CreateSurface(width, rows);
         var canvas = surface.Canvas;
@@ -115,7 +121,7 @@ sealed class SvgRasterizer
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();
-        return SkiaPixels.ReadStraightAlpha(surface, width, rows);
+        SkiaPixels.ReadStraightAlpha(surface, width, rows, pixels, top * width * 4);
     }
 
     static int PixelSize(float documentSize, float scale) =>

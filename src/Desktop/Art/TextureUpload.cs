@@ -23,6 +23,8 @@ static class TextureUpload
         });
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        FrameWork.TextureMade(width, height);
+        FrameWork.Uploaded((long)width * height * 4);
         return texture;
     }
 }

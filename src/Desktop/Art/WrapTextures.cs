@@ -75,8 +75,11 @@ sealed class WrapTextures(Action<string> log) : IDisposable
         entry.Pending = BackgroundWorkers.Shared.Run(() => new SvgRasterizer().RasterizeFile(path, scale, CollectionRaster.MaxPageSize));
     }
 
-    /// <summary>Once a frame: new sizes the workers finished go up within <paramref name="budgetBytes"/>, and each swaps in once all up.</summary>
-    public void Poll(long budgetBytes)
+    /// <summary>
+    /// Once a frame: new sizes the workers finished go up within <paramref name="budgetBytes"/>, and each swaps in
+    /// once all up; with <paramref name="fresh"/> false (the frame's budget is partly spent) no new texture is made.
+    /// </summary>
+    public void Poll(long budgetBytes, bool fresh = true)
     {
         if (framesAtScale < SpriteArt.RescaleAfterFrames) framesAtScale++;
         foreach (var entry in entries.Values)
@@ -88,7 +91,9 @@ sealed class WrapTextures(Action<string> log) : IDisposable
                 else entry.Scale = entry.PendingScale; // it drew once, it will draw again: keep the old picture rather than retry every frame
             }
             if (entry.Upload is not { } upload || budgetBytes <= 0) continue;
-            budgetBytes -= upload.Step(budgetBytes);
+            long sent = upload.Step(budgetBytes, fresh);
+            budgetBytes -= sent;
+            fresh &= sent == 0;
             if (!upload.Done) continue;
             Raylib.UnloadTexture(entry.Texture);
             entry.Texture = upload.Textures[0];

@@ -146,7 +146,7 @@ sealed class LayerCache : IDisposable
         {
             bool quick = quickStart && still.PickSteadyFor < PickSteadyFrames;
             float cover = still.PickSteadyFor >= PickSteadyFrames || quick ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
-            if (cover >= MinCover)
+            if (cover >= MinCover && TargetReady(key))
             {
                 Start(painter, items, frameBounds, view, background, art, key, cover);
                 if (quick) sinceQuickStart = 0;
@@ -156,7 +156,7 @@ sealed class LayerCache : IDisposable
         {
             // Layers left out after something passed over them have held still and clear again since: take them in.
             float cover = Cover(still.Picked, frameBounds, view.Viewport);
-            if (cover >= composedCover + MoreCover)
+            if (cover >= composedCover + MoreCover && TargetReady(key))
             {
                 still.Drop();
                 Start(painter, items, frameBounds, view, background, art, key, cover);
@@ -250,23 +250,27 @@ sealed class LayerCache : IDisposable
         hasTarget = false;
     }
 
+    /// <summary>
+    /// Whether the texture can hold a picture of the window: one at least as large is kept (a window made smaller
+    /// composes into its corner); otherwise a new one is made now and false returned, so that the frame that
+    /// makes it (the software renderer fills every byte of a new texture) does not compose as well.
+    /// </summary>
+    bool TargetReady(in ViewKey key)
+    {
+        int w = key.ScreenWidth, h = key.ScreenHeight;
+        if (hasTarget && target.Texture.Width >= w && target.Texture.Height >= h) return true;
+        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        target = LoadColourTarget(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
+        filteredForStretch = false;
+        hasTarget = true;
+        return false;
+    }
+
     /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
     void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
         SpriteArt art, ViewKey key, float cover)
     {
-        int w = key.ScreenWidth, h = key.ScreenHeight;
-        if (hasTarget && (target.Texture.Width != w || target.Texture.Height != h))
-        {
-            Raylib.UnloadRenderTexture(target);
-            hasTarget = false;
-        }
-        if (!hasTarget)
-        {
-            target = LoadColourTarget(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point); // drawn pixel for pixel
-            filteredForStretch = false;
-            hasTarget = true;
-        }
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
         Raylib.EndTextureMode();
@@ -307,6 +311,7 @@ sealed class LayerCache : IDisposable
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
         built = to;
+        FrameWork.Current.LayersComposed = true;
     }
 
     /// <summary>
@@ -325,6 +330,7 @@ sealed class LayerCache : IDisposable
             Format = PixelFormat.UncompressedR8G8B8A8,
             Mipmaps = 1,
         };
+        FrameWork.TextureMade(width, height);
         Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         bool complete = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();

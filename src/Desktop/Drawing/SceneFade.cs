@@ -21,6 +21,7 @@ sealed class SceneFade : IDisposable
     RenderTexture2D snapshot;
     bool hasSnapshot;
     bool captured;
+    int capturedWidth, capturedHeight;
     float elapsed = -1f;
 
 
@@ -37,16 +38,9 @@ sealed class SceneFade : IDisposable
     public void Capture(DrawListPainter painter, LayerCache layers, Viewport viewport, ReadOnlySpan<DrawItem> items, in WorldView view, Color background)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (hasSnapshot && (snapshot.Texture.Width != w || snapshot.Texture.Height != h))
-        {
-            Raylib.UnloadRenderTexture(snapshot);
-            hasSnapshot = false;
-        }
-        if (!hasSnapshot)
-        {
-            snapshot = Raylib.LoadRenderTexture(w, h);
-            hasSnapshot = true;
-        }
+        Prepare(w, h);
+        capturedWidth = w;
+        capturedHeight = h;
         Raylib.BeginTextureMode(snapshot);
         Raylib.ClearBackground(background);
         OpaqueAlpha.Begin();
@@ -58,6 +52,21 @@ sealed class SceneFade : IDisposable
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
         captured = true;
+        FrameWork.Current.FadeCaptured = true;
+    }
+
+    /// <summary>
+    /// Makes the texture the picture is kept in, unless the one there is large enough for a window this size (a
+    /// smaller window is kept in its corner). The window calls this in a frame of its own once a new size has
+    /// held a while, so that the frame before a scene change does not also make a window-sized texture (the
+    /// software renderer fills every byte of a new one). Colour only: the picture is drawn in order, never depth-tested.
+    /// </summary>
+    public void Prepare(int width, int height)
+    {
+        if (hasSnapshot && snapshot.Texture.Width >= width && snapshot.Texture.Height >= height) return;
+        if (hasSnapshot) Raylib.UnloadRenderTexture(snapshot);
+        snapshot = LayerCache.LoadColourTarget(width, height);
+        hasSnapshot = true;
     }
 
     /// <summary>Once a frame after the engine's step: a new scene starts the fade, otherwise it moves on.</summary>
@@ -81,8 +90,9 @@ sealed class SceneFade : IDisposable
         float shade;
         if (elapsed < HalfSeconds)
         {
+            // Render textures are stored upside down; the picture is in the top left corner of one kept from a larger window.
             var tex = snapshot.Texture;
-            Raylib.DrawTextureRec(tex, new Rectangle(0, 0, tex.Width, -tex.Height), System.Numerics.Vector2.Zero, Color.White);
+            Raylib.DrawTextureRec(tex, new Rectangle(0, tex.Height - capturedHeight, capturedWidth, -capturedHeight), System.Numerics.Vector2.Zero, Color.White);
             shade = elapsed / HalfSeconds;
         }
         else

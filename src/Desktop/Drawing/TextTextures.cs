@@ -142,6 +142,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
         if (remaking is not { IsCompleted: true } done) return;
         remaking = null;
         var (pixels, margin) = done.GetAwaiter().GetResult();
+        FrameWork.Current.TextsMade++;
         if (cache.ContainsKey(remakingKey)) return;
         var block = new Vector2(pixels.Width - 2 * margin, pixels.Height - 2 * margin);
         var image = new TextImage(TextureUpload.FromRgba(pixels), margin, block, remakingPixelsPerUnit);
@@ -213,6 +214,7 @@ sealed class TextTextures(TextRasterizer? rasterizer) : IDisposable
 
     TextImage Make(TextKey key, float pixelsPerUnit)
     {
+        FrameWork.Current.TextsMade++;
         if (rasterizer is null) return MakeWithRaylibFont(key, pixelsPerUnit);
         if (TakePremade(key, pixelsPerUnit, out var premadeImage)) return premadeImage;
         var style = FittedStyle(rasterizer, key);

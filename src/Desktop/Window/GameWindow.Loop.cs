@@ -12,8 +12,20 @@ sealed partial class GameWindow
     bool firstFrameDone;
     RunPolicy? policy;
 
+    /// <summary>
+    /// Frames a window size must hold before the fade's texture is made for it: after the art has begun to be
+    /// drawn again for it (<see cref="SpriteArt.RescaleAfterFrames"/>) and before the still layers compose at it.
+    /// </summary>
+    const int FadeTextureAfterFrames = 20;
+
+    int sizeHeldFrames;
+    int heldWidth, heldHeight;
+
     /// <summary>Managed bytes the input driver (script, built-in player) took in the last frame: not the game's own.</summary>
     public long DriverBytes { get; private set; }
+
+    /// <summary>What the last frame did, part by part (see <see cref="FrameWork"/>).</summary>
+    public FrameWork LastWork { get; private set; } = new();
 
     /// <summary>
     /// Runs frames until the run's policy ends it (--seconds of run time, a quit, the built-in player done or
@@ -78,6 +90,8 @@ sealed partial class GameWindow
     bool Frame(out string? problem)
     {
         long start = Stopwatch.GetTimestamp();
+        var work = FrameWork.Current;
+        work.Clear();
         Stats.BeginFrame();
         TrackWindow();
         // While the grown-up gate or the grown-ups' panel is up the person's input goes to it, and no script or
@@ -102,6 +116,7 @@ sealed partial class GameWindow
             SceneManager.LoadScene(asked);
         }
         fade.Advance(loadedThisFrame, dt);
+        work.SceneLoaded = loadedThisFrame;
         if (gateHoldsThisFrame) gateSeconds += runtime.Clock.unscaledDeltaTime;
         urls.Update(viewport.Width, viewport.Height);
         bool panelFlipsFullScreen = FollowPanel(parents.Update(viewport.Width, viewport.Height));
@@ -112,19 +127,23 @@ sealed partial class GameWindow
         FollowCursor();
         audio.Update();
         drawList.Build(runtime);
+        work.StepMs = work.Lap();
         // A new scene's art must be there before its first picture (on the first frame this is the wait for
         // the workers, after the engine's first step has run meanwhile).
         if (sceneArtDue) PrepareSceneArt();
         var view = CurrentView();
         art.UpdateScale(ArtScale(view));
-        art.Poll();
-        wraps.Poll(SpriteArt.UploadBytesPerFrame);
+        long uploadLeft = art.Poll(); // the wrapping textures share the frame's upload budget
+        wraps.Poll(uploadLeft, fresh: uploadLeft == SpriteArt.UploadBytesPerFrame);
+        work.ArtMs = work.Lap();
         var background = Background();
         layers.Reserve(drawList.Capacity);
         layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version);
+        if (sizeHeldFrames < FadeTextureAfterFrames && ++sizeHeldFrames == FadeTextureAfterFrames) fade.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;
         bool hidden = fade.HidesView;
+        work.PrepareMs = work.Lap();
 
         Raylib.BeginDrawing();
         if (viewport.X == 0 && viewport.Y == 0 && viewport.Width == Raylib.GetScreenWidth() && viewport.Height == Raylib.GetScreenHeight())
@@ -152,10 +171,16 @@ sealed partial class GameWindow
         }
         DrawCallsTotal += Painter.DrawCalls;
         CpuTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        work.DrawMs = work.Lap();
+        MemoryRelease.WhileDriverDraws();
         Raylib.EndDrawing();
+        work.EndDrawingMs = work.Lap();
         input.AfterPoll();
         double wallMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         WallTimes.Add(wallMs);
+        work.TotalMs = wallMs;
+        work.End();
+        (FrameWork.Current, LastWork) = (LastWork, work);
         if (pacer is not null && !pausedByMinimise && pacer.Observe(wallMs)) Raylib.SetTargetFPS(pacer.CapHz);
 
         if (!firstFrameDone)

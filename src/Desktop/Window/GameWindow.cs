@@ -197,7 +197,7 @@ sealed partial class GameWindow : IDisposable
         var keep = new HashSet<string>(current, StringComparer.Ordinal);
         keep.UnionWith(next);
         art.Keep(keep);
-        art.Prefetch(next, Math.Max(1, Environment.ProcessorCount / 4));
+        art.Prefetch(next, Math.Max(1, Environment.ProcessorCount / 4), ahead: true);
     }
 
     /// <summary>The window shared between the game's view and the banner, when one is up.</summary>
@@ -210,6 +210,12 @@ sealed partial class GameWindow : IDisposable
     void TrackWindow()
     {
         layout = Layout();
+        int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth != heldWidth || screenHeight != heldHeight)
+        {
+            (heldWidth, heldHeight) = (screenWidth, screenHeight);
+            sizeHeldFrames = 0;
+        }
         if (layout.Game != viewport)
         {
             viewport = layout.Game;

@@ -30,15 +30,31 @@ public class AtlasPackerTests
     [InlineData(256, "120x120 120x120 120x120 120x120 120x120 60x200 200x60")] // spills onto more pages
     [InlineData(128, "124x124 10x10 124x1 1x124")] // an image that fills a page to the edge
     [InlineData(512, "7x9 9x7 13x3 3x13 40x40 40x41 41x40 17x17 16x16 15x15 90x20 20x90 1x300")]
-    public void Pack_puts_every_image_inside_a_page_with_padding_and_no_overlap(int pageSize, string sizes)
+    // Pages open smaller than the largest: images too large for one get a page each, the rest share small ones.
+    [InlineData(512, "300x200 10x10 200x300 40x40 60x60 20x20 120x8 8x120 500x30 30x30", 128)]
+    [InlineData(512, "124x124 125x10 10x125 3x3", 128)] // one that just fits a page, ones a pixel too large
+    public void Pack_puts_every_image_inside_a_page_with_padding_and_no_overlap(int pageSize, string sizes, int pageSide = 0)
     {
         var images = SolidImages(sizes);
 
-        var layout = new AtlasPacker(pageSize, Padding).Pack(images);
+        var layout = new AtlasPacker(pageSize, Padding, pageSide).Pack(images);
 
         Assert.Equal(images.Count, layout.Rects.Count);
         foreach (var page in layout.Pages)
             Assert.True(page.Width <= pageSize && page.Height <= pageSize, $"page {page.Width}x{page.Height}");
+        if (pageSide > 0)
+        {
+            for (int p = 0; p < layout.Pages.Count; p++)
+            {
+                var page = layout.Pages[p];
+                var on = layout.Rects.Values.Where(r => r.Page == p).ToList();
+                bool alone = on.Count == 1 && (on[0].Width + 2 * Padding > pageSide || on[0].Height + 2 * Padding > pageSide);
+                Assert.True(alone ? (page.Width, page.Height) == (on[0].Width + 2 * Padding, on[0].Height + 2 * Padding) : page.Width <= pageSide && page.Height <= pageSide,
+                    $"page {p} {page.Width}x{page.Height} holds {on.Count} images");
+                Assert.True(on.All(r => r.Width + 2 * Padding <= pageSide && r.Height + 2 * Padding <= pageSide) || alone,
+                    $"page {p} shares a page with an image larger than a page's side");
+            }
+        }
         foreach (var (id, image) in images)
         {
             var r = layout.Rects[id];
