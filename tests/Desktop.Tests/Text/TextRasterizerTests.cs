@@ -186,11 +186,28 @@ public class TextRasterizerTests
         ];
         foreach (var (words, style) in cases)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            text.Draw(words, style);
-            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            long made = BytesMade(() => text.Draw(words, style));
             Assert.True(made == 0, $"'{words}': {made} B on the managed heap");
         }
         Assert.True(text.Canvas.ByteCount > 0);
+    }
+
+    /// <summary>
+    /// The managed bytes one call makes on this thread. Under the whole suite a collection run meanwhile for the
+    /// other tests has now and then shown up in this thread's count as most of an 8 KB allocation buffer, so a call
+    /// that a collection paused is measured again: an allocation the call really makes shows every time.
+    /// </summary>
+    static long BytesMade(Action call)
+    {
+        long made = 0;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var paused = GC.GetTotalPauseDuration();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            call();
+            made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (made == 0 || GC.GetTotalPauseDuration() == paused) return made;
+        }
+        return made;
     }
 }
