@@ -43,17 +43,26 @@ static partial class MemoryRelease
             Interlocked.Exchange(ref releasing, 2);
             return;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
+        asked.Release();
     }
 
-    // Made with this class's other statics (before the window opens), not by the first frame that asks.
-    static readonly Release work = new();
+    // A thread of its own, waiting for the next ask: handing work to the thread pool from the drawing thread now
+    // and then grows the pool's queue there. Made with this class's other statics, before the window opens.
+    static readonly SemaphoreSlim asked = new(0);
+    static readonly Thread releaser = StartReleaser();
 
-    /// <summary>The worker's part of <see cref="Soon"/>, one for the run, so asking for it makes nothing.</summary>
-    sealed class Release : IThreadPoolWorkItem
+    static Thread StartReleaser()
     {
-        public void Execute()
+        var thread = new Thread(Release) { IsBackground = true, Name = "memory release" };
+        thread.Start();
+        return thread;
+    }
+
+    static void Release()
+    {
+        while (true)
         {
+            asked.Wait();
             do
             {
                 Interlocked.Exchange(ref releasing, 1);
