@@ -46,17 +46,12 @@ static partial class MemoryRelease
         asked.Release();
     }
 
-    // A thread of its own, waiting for the next ask: handing work to the thread pool from the drawing thread now
-    // and then grows the pool's queue there. Made with this class's other statics, before the window opens.
     static readonly SemaphoreSlim asked = new(0);
-    static readonly Thread releaser = StartReleaser();
 
-    static Thread StartReleaser()
-    {
-        var thread = new Thread(Release) { IsBackground = true, Name = "memory release" };
-        thread.Start();
-        return thread;
-    }
+    // A thread of its own, waiting for the next ask: handing work to the thread pool from the drawing thread now
+    // and then grows the pool's queue there. Started on the class's first use (the host's MapBigBlocks, before
+    // the window opens).
+    static MemoryRelease() => new Thread(Release) { IsBackground = true, Name = "memory release" }.Start();
 
     static void Release()
     {
