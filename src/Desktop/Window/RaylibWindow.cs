@@ -36,6 +36,9 @@ static class RaylibWindow
         if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // No frame cap, as raylib starts; said now because a native function's first call puts its library's
+        // name on the managed heap, and the frame pacer's call comes in the middle of play.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(Engine.HostOptions.MinWindowWidth, Engine.HostOptions.MinWindowHeight);
         FitToMonitor(options);
         return true;
