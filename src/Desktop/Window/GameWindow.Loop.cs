@@ -193,6 +193,7 @@ sealed partial class GameWindow
             audio.Open();
             WindowIcon.Set(icon.GetAwaiter().GetResult());
             KeepSceneAndNext(SceneArt.Of(runtime).Collections);
+            _ = RaylibBindings.BindInBackground();
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);
