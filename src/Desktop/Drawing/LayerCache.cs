@@ -301,10 +301,14 @@ sealed class LayerCache : IDisposable
     /// <summary>
     /// The view has held still at its new size (or with the layers' new art): the same layers are composed
     /// into the spare texture a part each frame, the old picture drawn stretched meanwhile; once all are in,
-    /// the spare becomes the picture and the old texture goes. The frame that makes the spare composes nothing.
+    /// the spare becomes the picture and the old texture goes. The frame that makes the spare composes nothing,
+    /// and no frame that has made another texture takes a step of it.
     /// </summary>
     void Refresh(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, in ViewKey key)
     {
+        // A frame that has made a texture already (an atlas page of the art drawn again, a text) has had its
+        // share: nothing waits for the new picture, so it goes on in the next.
+        if (FrameWork.Current.TexturesMade > 0) return;
         if (!refreshing)
         {
             if (!SpareReady(key)) return;
