@@ -376,6 +376,7 @@ sealed class LayerCache : IDisposable
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
         FrameWork.Current.LayersComposed = true;
+        FrameWork.Current.ComposedPixels += spent;
         return to;
     }
 
