@@ -311,6 +311,14 @@ sealed class LayerCache : IDisposable
         if (FrameWork.Current.TexturesMade > 0) return;
         if (!refreshing)
         {
+            if (still.PickSteadyFor >= PickSteadyFrames && Cover(still.Picked, bounds.AsSpan(0, items.Length), view.Viewport) >= composedCover + MoreCover)
+            {
+                // More layers hold still now than the old picture took in: composed afresh, they all go in.
+                still.Drop();
+                ReleaseSpare();
+                Stretched = false;
+                return;
+            }
             if (!SpareReady(key)) return;
             Raylib.BeginTextureMode(spare);
             Raylib.ClearBackground(background);
