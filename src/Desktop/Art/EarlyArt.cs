@@ -12,19 +12,29 @@ namespace Desktop;
 /// </summary>
 sealed class EarlyArt
 {
-    EarlyArt(float scale, Dictionary<string, Task<RasterizedCollection>> pending, Dictionary<string, Task<RasterizedCollection>> rest)
+    EarlyArt(float scale, Dictionary<string, Task<RasterizedCollection>> pending, Dictionary<string, Task<RasterizedCollection>> rest,
+        TaskCompletionSource restGate)
     {
         Scale = scale;
         Pending = pending;
         Rest = rest;
+        this.restGate = restGate;
     }
+
+    readonly TaskCompletionSource restGate;
+
+    /// <summary>
+    /// The second lot starts only once this is called (the first frame is up, or a sprite of it is wanted
+    /// sooner): until then the window's opening and the first frame keep every core that lot would take.
+    /// </summary>
+    public void LetRestStart() => restGate.TrySetResult();
 
     public float Scale { get; }
 
     /// <summary>Each collection's sprites that active objects of the scene name: what its first frame can show.</summary>
     public IReadOnlyDictionary<string, Task<RasterizedCollection>> Pending { get; }
 
-    /// <summary>The rest of each collection's sprites, where it has more: rasterised after all of <see cref="Pending"/>.</summary>
+    /// <summary>The rest of each collection's sprites, where it has more: rasterised after all of <see cref="Pending"/>, once let (<see cref="LetRestStart"/>).</summary>
     public IReadOnlyDictionary<string, Task<RasterizedCollection>> Rest { get; }
 
     /// <summary>Null when the start scene's file cannot be found or read; the host then does all the work itself.</summary>
@@ -55,10 +65,11 @@ sealed class EarlyArt
             // All the collections' sprites in one lot, biggest first, so no collection's big sprite starts last
             // while another collection's threads sit idle; then each collection is packed on its own. What the
             // scene shows from the start comes first; its hidden art (panels, the loading screen) and the
-            // collections' sprites it never names follow as a second lot once the first is done, on the
-            // low-priority workers, leaving the first frame and the driver their cores.
+            // collections' sprites it never names follow as a second lot once the first is done and the first
+            // frame is up, on the low-priority workers, leaving the driver its cores.
             var first = Task.Run(() => CollectionRaster.Rasterize([.. groups.SelectMany(g => g.First)], scale, parallelism));
-            var later = first.ContinueWith(
+            var restGate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var later = Task.WhenAll(first, restGate.Task).ContinueWith(
                 _ => CollectionRaster.Rasterize([.. groups.SelectMany(g => g.Later)], scale, BackgroundWorkers.Shared.MaximumConcurrencyLevel),
                 CancellationToken.None, TaskContinuationOptions.DenyChildAttach, BackgroundWorkers.Shared);
             var pending = new Dictionary<string, Task<RasterizedCollection>>(StringComparer.Ordinal);
@@ -72,7 +83,7 @@ sealed class EarlyArt
                 rest[name] = PackPart(later, name, scale, laterFiles, laterOffset);
                 laterOffset += laterFiles.Length;
             }
-            return new EarlyArt(scale, pending, rest);
+            return new EarlyArt(scale, pending, rest, restGate);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or ArgumentException)
         {

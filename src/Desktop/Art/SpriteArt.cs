@@ -30,6 +30,7 @@ sealed class SpriteArt : IDisposable
     readonly List<CollectionArt> all = [];
     readonly Dictionary<string, CollectionArt> byName = new(StringComparer.Ordinal);
     readonly Action<string> log;
+    EarlyArt? adopted;
     string? lastName;
     CollectionArt? lastArt;
     bool wasBusy;
@@ -100,7 +101,9 @@ sealed class SpriteArt : IDisposable
     /// <summary>Takes over the head start's work where it rasterised at this art's scale.</summary>
     public void Adopt(EarlyArt? early)
     {
+        // Art at another scale is not taken; its second lot is never let start.
         if (early is null || MathF.Abs(early.Scale - Scale) > 1e-5f) return;
+        adopted = early;
         foreach (var (name, task) in early.Pending)
         {
             if (byName.TryGetValue(name, out var art) && art.Pending is null && art.Pages.Length == 0)
@@ -375,9 +378,13 @@ sealed class SpriteArt : IDisposable
         return sent;
     }
 
+    /// <summary>The first frame is up: the head start's second lot may take the workers now.</summary>
+    public void LetRestStart() => adopted?.LetRestStart();
+
     /// <summary>The second lot is needed this frame: whatever is still under way for it is finished now.</summary>
     void FinishRest(CollectionArt art)
     {
+        LetRestStart();
         if (art.RestStaging is null && !StageRest(art)) return;
         art.RestStaging!.Upload.Finish();
         MergeRest(art);
