@@ -174,7 +174,9 @@ sealed class LayerCache : IDisposable
         if (!still.HasMembers)
         {
             bool quick = quickStart && still.PickSteadyFor < PickSteadyFrames;
-            float cover = still.PickSteadyFor >= PickSteadyFrames || quick ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
+            // Fresh from a load the pick is of sprites unchanged since the scene's first frame: steady enough already.
+            bool fresh = still.SinceLoad >= StillLayers.FreshFrames && still.SinceLoad < StillLayers.StableFrames;
+            float cover = still.PickSteadyFor >= PickSteadyFrames || quick || fresh ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
             if (cover >= MinCover && TargetReady(key))
             {
                 Start(painter, items, frameBounds, view, background, art, key, cover);
