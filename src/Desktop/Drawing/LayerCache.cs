@@ -132,7 +132,8 @@ sealed class LayerCache : IDisposable
             bounds[i] = DrawListPainter.Bounds(items[i], view);
         }
         var frameBounds = bounds.AsSpan(0, items.Length);
-        int picked = still.Track(items, frameBounds);
+        var port = view.Viewport;
+        int picked = still.Track(items, frameBounds, new Rectangle(port.X, port.Y, port.Width, port.Height));
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
         // Only new pages of the picture's own collections make it stale: the next scene's art arriving, or art
         // no longer needed let go, changes nothing in it.
