@@ -47,6 +47,7 @@ sealed class LayerCache : IDisposable
     ViewKey cachedView;
     ViewKey lastView;
     int viewSteadyFor;
+    int geometrySteadyFor; // as viewSteadyFor, but new art of the picture's own does not set it back
     float composedCover;
     int built; // how many of the picture's layers are painted into it so far
     bool filteredForStretch;
@@ -140,6 +141,7 @@ sealed class LayerCache : IDisposable
         var viewKey = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, wrapsVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         viewSteadyFor = viewKey == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
+        geometrySteadyFor = viewKey == lastView ? Math.Min(geometrySteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = viewKey;
         int membersArt = still.HasMembers ? PictureArt(art) : 0;
         if (still.HasMembers && membersArt != lastMembersArt) viewSteadyFor = 0; // its own art anew: as a resize is
@@ -164,8 +166,10 @@ sealed class LayerCache : IDisposable
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
-        bool viewHeld = viewSteadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && viewSteadyFor >= still.SinceLoad);
-        if (picked == 0 || !viewHeld) return;
+        bool viewHeld = Held(viewSteadyFor);
+        // With no picture at all there is nothing stale to draw meanwhile: new art arriving (a scene's sharp pages
+        // after its quick ones) is no reason to go on drawing every layer; only a moving view is.
+        if (picked == 0 || !(still.HasMembers || Stretched ? viewHeld : Held(geometrySteadyFor))) return;
         if (Stretched)
         {
             // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.
@@ -235,6 +239,9 @@ sealed class LayerCache : IDisposable
         composedCover = cover;
         Build(painter, items, frameBounds, view);
     }
+
+    /// <summary>Whether the view has held still long enough to compose: as long as its sprites must, or since the load.</summary>
+    bool Held(int steadyFor) => steadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && steadyFor >= still.SinceLoad);
 
     /// <summary>Notes the collections the picture's layers come from, as it is begun.</summary>
     void RecordCollections(ReadOnlySpan<DrawItem> items)
