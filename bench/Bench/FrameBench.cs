@@ -22,7 +22,9 @@ static class FrameBench
     const int MaxArtFrames = 1500;
     const int StallFrames = 240;
 
-    public static int Run(int rounds, int frames)
+    /// <param name="only">One scene to measure, or -1 for all (and then the stalls after them).</param>
+    /// <param name="onlyWidth">Only the size this wide, or 0 for both.</param>
+    public static int Run(int rounds, int frames, int only = -1, int onlyWidth = 0)
     {
         var options = HostOptions.Parse(["--scene", "0", "--no-ads", "--window", "1280x720"]);
         int code = WindowHost.Open(options, new WindowSettings { VSync = false, FrameCap = false }, out var game);
@@ -33,9 +35,14 @@ static class FrameBench
             Console.WriteLine(Invariant($"rounds of {frames} frames, game and bare in turn, {rounds} rounds; medians of the rounds (min–max)"));
             foreach (var (width, height) in Sizes)
             {
+                if (onlyWidth > 0 && width != onlyWidth) continue;
                 Resize(game, width, height);
-                for (int scene = 0; scene < SceneCount; scene++) Scene(game, scene, rounds, frames);
+                for (int scene = 0; scene < SceneCount; scene++)
+                {
+                    if (only < 0 || scene == only) Scene(game, scene, rounds, frames);
+                }
             }
+            if (only >= 0) return 0;
             Resize(game, Sizes[0].Width, Sizes[0].Height);
             Stalls(game, rounds);
         }

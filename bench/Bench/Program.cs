@@ -10,6 +10,7 @@ using Bench;
 //   frames [R] [N]   every scene at 1280x720 and 2560x1440: R rounds of N frames, game and bare Raylib-cs loop
 //                    in turn; filled pixels, resident memory; then the longest frames around resizes,
 //                    full-screen toggles and a scene change
+//   frames R N S [W] only scene S (at both sizes, or only the one W pixels wide), no stalls
 //   fill [N] [S]     the pixels every frame of each scene (or only scene S) fills at both sizes, from its load
 //                    on: ten moments, the worst frame and how many go over 2x, with the worst's N largest calls
 //   stalls [R] [frames]  only the last part of frames, from a fresh window, R rounds (with "frames": every
@@ -26,7 +27,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["particles"] = _ => AllocationBench.Particles(),
     ["scenes-headless"] = _ => HeadlessScenesBench.Run(),
     ["scenes-window"] = _ => WindowScenesBench.Run(),
-    ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120)),
+    ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120), Int(a, 2, -1), Int(a, 3, 0)),
     ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
     ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3), a.Length > 1 && a[1] == "frames"),
     ["resize-fill"] = _ => ResizeFillBench.Run(),

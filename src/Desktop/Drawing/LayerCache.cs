@@ -10,7 +10,9 @@ namespace Desktop;
 /// that nothing moving behind them reaches: sky, hills, sea, quay) are painted into a window-sized texture over
 /// the background colour, a part each frame over a few frames; from then on that one opaque texture stands in
 /// for the clear and for all of them, and only the rest is drawn over it, until any of them, the camera or the
-/// background changes, or something moving behind one of them comes to overlap it. A camera pan draws
+/// background changes, or something moving behind one of them comes to overlap it. Layers that come to hold
+/// still later and are all drawn after the picture's own are painted over it, the picture standing for its old
+/// layers meanwhile; any other change composes it afresh. A camera pan draws
 /// everything as before until the view has held still as long. A resize or new art (the same sprites drawn again
 /// at a new size) changes nothing in the picture but its sharpness: the old one is drawn stretched to the new
 /// viewport until the view has held still as long, and it goes on being drawn stretched while the same layers
@@ -52,6 +54,7 @@ sealed class LayerCache : IDisposable
     ViewKey cachedView;
     ViewKey lastView;
     int viewSteadyFor;
+    int geometrySteadyFor; // as viewSteadyFor, but new art of the picture's own does not set it back
     float composedCover;
     int built; // how many of the picture's layers are painted into it so far
     // The same layers being composed again for a new size or new art, while the old picture is drawn stretched.
@@ -78,10 +81,22 @@ sealed class LayerCache : IDisposable
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
     /// everything); the painter leaves them out.
     /// </summary>
-    public ReadOnlySpan<bool> Covered => Active ? still.Members : default;
+    public ReadOnlySpan<bool> Covered => !Active ? default : Complete ? still.Members : coveredPart.AsSpan(0, still.Members.Length);
 
-    /// <summary>True while the picture stands in for the clear.</summary>
-    public bool Active => still.HasMembers && built == still.MemberCount;
+    /// <summary>
+    /// True while the picture stands in for the clear: once all its layers are painted into it, or, while
+    /// layers drawn after all of the finished picture's are being added to it, already with the ones it had.
+    /// </summary>
+    public bool Active => still.HasMembers && built > 0 && built >= shownFrom;
+
+    /// <summary>Every one of the picture's layers is painted into it.</summary>
+    bool Complete => still.HasMembers && built == still.MemberCount;
+
+    /// <summary>How many of the picture's layers must be painted before it is shown.</summary>
+    int shownFrom;
+
+    /// <summary>While layers are being added to a finished picture: the members already painted into it.</summary>
+    bool[] coveredPart = new bool[64];
 
     /// <summary>
     /// Room for as many items as the draw list can hold (it is sized for its scene at the load), so the first
@@ -90,6 +105,7 @@ sealed class LayerCache : IDisposable
     public void Reserve(int items)
     {
         if (bounds.Length < items) Array.Resize(ref bounds, Math.Max(items, bounds.Length * 2));
+        if (coveredPart.Length < items) Array.Resize(ref coveredPart, Math.Max(items, coveredPart.Length * 2));
         still.Grow(items);
     }
 
@@ -99,6 +115,20 @@ sealed class LayerCache : IDisposable
     /// </summary>
     /// <param name="wrapsVersion">Moves on whenever a scrolling quad's texture changes.</param>
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
+    {
+        Follow(painter, items, view, background, art, wrapsVersion);
+        if (Active && !Complete) MarkPainted();
+    }
+
+    /// <summary>Flags the members painted into the picture so far (the first <see cref="built"/> of them).</summary>
+    void MarkPainted()
+    {
+        var members = still.Members;
+        int ordinal = 0;
+        for (int i = 0; i < members.Length; i++) coveredPart[i] = members[i] && ordinal++ < built;
+    }
+
+    void Follow(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
     {
         Reserve(items.Length);
         int others = 0;
@@ -115,13 +145,15 @@ sealed class LayerCache : IDisposable
             bounds[i] = DrawListPainter.Bounds(items[i], view);
         }
         var frameBounds = bounds.AsSpan(0, items.Length);
-        int picked = still.Track(items, frameBounds);
+        var port = view.Viewport;
+        int picked = still.Track(items, frameBounds, new Rectangle(port.X, port.Y, port.Width, port.Height));
         uint packed = (uint)(background.R << 24 | background.G << 16 | background.B << 8 | background.A);
         // Only new pages of the picture's own collections make it stale: the next scene's art arriving, or art
         // no longer needed let go, changes nothing in it.
         var viewKey = new ViewKey(view.Viewport, view.Camera, view.PixelsPerUnit, packed, wrapsVersion,
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         viewSteadyFor = viewKey == lastView ? Math.Min(viewSteadyFor + 1, StillLayers.StableFrames) : 0;
+        geometrySteadyFor = viewKey == lastView ? Math.Min(geometrySteadyFor + 1, StillLayers.StableFrames) : 0;
         lastView = viewKey;
         int membersArt = still.HasMembers ? PictureArt(art) : 0;
         if (still.HasMembers && membersArt != lastMembersArt) viewSteadyFor = 0; // its own art anew: as a resize is
@@ -133,12 +165,12 @@ sealed class LayerCache : IDisposable
         {
             // A layer of a finished picture moved or went while the view held: the rest have held still all
             // along, so they are composed again at once rather than after another wait (not twice running).
-            quickStart = Active && SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
+            quickStart = Complete && SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
             still.Drop();
             ReleaseSpare();
         }
         sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
-        if (still.HasMembers && !Active)
+        if (still.HasMembers && !Complete)
         {
             if (key == cachedView) built = Build(target, built, CoverPerFrame, painter, items, view);
             else still.Drop(); // resized while being composed: start again once the view holds still
@@ -147,18 +179,22 @@ sealed class LayerCache : IDisposable
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
-        bool viewHeld = viewSteadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && viewSteadyFor >= still.SinceLoad);
+        bool viewHeld = Held(viewSteadyFor);
         if (Stretched)
         {
             if (refreshing && key != spareView) refreshing = false; // the view moved on again: start over once it holds
             if (viewHeld) Refresh(painter, items, view, background, key);
             return;
         }
-        if (picked == 0 || !viewHeld) return;
+        // With no picture at all there is nothing stale to draw meanwhile: new art arriving (a scene's sharp pages
+        // after its quick ones) is no reason to go on drawing every layer; only a moving view is.
+        if (picked == 0 || !(still.HasMembers ? viewHeld : Held(geometrySteadyFor))) return;
         if (!still.HasMembers)
         {
             bool quick = quickStart && still.PickSteadyFor < PickSteadyFrames;
-            float cover = still.PickSteadyFor >= PickSteadyFrames || quick ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
+            // Fresh from a load the pick is of sprites unchanged since the scene's first frame: steady enough already.
+            bool fresh = still.SinceLoad >= StillLayers.FreshFrames && still.SinceLoad < StillLayers.StableFrames;
+            float cover = still.PickSteadyFor >= PickSteadyFrames || quick || fresh ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
             if (cover >= MinCover && TargetReady(key))
             {
                 Start(painter, items, view, background, art, key, cover);
@@ -171,13 +207,53 @@ sealed class LayerCache : IDisposable
             float cover = Cover(still.Picked, frameBounds, view.Viewport);
             if (cover >= composedCover + MoreCover && TargetReady(key))
             {
-                still.Drop();
-                Start(painter, items, view, background, art, key, cover);
+                if (OnlyAddsAfter(still.Members, still.Picked))
+                {
+                    TakeIn(painter, items, view, art, key, cover);
+                }
+                else
+                {
+                    still.Drop();
+                    Start(painter, items, view, background, art, key, cover);
+                }
             }
         }
         quickStart = false;
         pickSteadyWhenChecked = still.PickSteadyFor;
     }
+
+    /// <summary>
+    /// Whether the pick keeps every member and adds only layers drawn after all of them: painting those over the
+    /// finished picture then makes the same picture as composing the whole pick afresh.
+    /// </summary>
+    static bool OnlyAddsAfter(ReadOnlySpan<bool> members, ReadOnlySpan<bool> picked)
+    {
+        bool added = false;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (members[i] && (!picked[i] || added)) return false;
+            if (picked[i] && !members[i]) added = true;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The pick becomes the picture's layers, its members so far kept as they are painted: the new ones are
+    /// painted over them, a part each frame, while the picture goes on standing for the old ones.
+    /// </summary>
+    void TakeIn(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, SpriteArt art, ViewKey key, float cover)
+    {
+        shownFrom = still.MemberCount;
+        still.Adopt();
+        RecordCollections(items);
+        lastMembersArt = PictureArt(art);
+        cachedView = key with { ArtVersion = frameWraps + lastMembersArt };
+        composedCover = cover;
+        built = Build(target, built, CoverPerFrame, painter, items, view);
+    }
+
+    /// <summary>Whether the view has held still long enough to compose: as long as its sprites must, or since the load.</summary>
+    bool Held(int steadyFor) => steadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && steadyFor >= still.SinceLoad);
 
     /// <summary>Notes the collections the picture's layers come from, as it is begun.</summary>
     void RecordCollections(ReadOnlySpan<DrawItem> items)
@@ -293,6 +369,7 @@ sealed class LayerCache : IDisposable
         lastMembersArt = PictureArt(art);
         key = key with { ArtVersion = frameWraps + lastMembersArt };
         built = 0;
+        shownFrom = still.MemberCount;
         cachedView = key;
         composedCover = cover;
         built = Build(target, 0, CoverPerFrame, painter, items, view);
@@ -357,8 +434,8 @@ sealed class LayerCache : IDisposable
     /// <summary>
     /// Paints the next of the picture's layers into <paramref name="into"/>, about <paramref name="views"/>
     /// views' worth past the <paramref name="from"/> already there, so that no frame carries the whole
-    /// composing; returns how many are in. Until the picture is done the layers are drawn as usual (or the old
-    /// picture stretched, see <see cref="Refresh"/>).
+    /// composing; returns how many are in. Until the picture is done the layers are drawn as usual (those added
+    /// to a finished picture until they are painted into it; the old picture stretched, see <see cref="Refresh"/>).
     /// </summary>
     int Build(RenderTexture2D into, int from, float views, DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view)
     {
