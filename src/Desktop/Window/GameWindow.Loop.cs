@@ -138,6 +138,7 @@ sealed partial class GameWindow
         work.ArtMs = work.Lap();
         var background = Background();
         layers.Reserve(drawList.Capacity);
+        Painter.Reserve(drawList.Capacity);
         layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version);
         if (sizeHeldFrames < FadeTextureAfterFrames && ++sizeHeldFrames == FadeTextureAfterFrames) fade.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
