@@ -56,20 +56,12 @@ public static class ContentCheck
         }
         art.GetAwaiter().GetResult();
 
-        // Each scene is checked on its own core; the first problem in file order is the one shown.
-        var checks = new ContentException?[read.Count];
-        FilesAtOnce.ByIndex(read.Count, i =>
-        {
-            var scene = read[i];
-            if (scene.Problem is not null) return;
-            try { CheckScene(scene.Path, scene.ShownPath, scene.Json, assets, contentRoot, Shown); }
-            catch (ContentException e) { checks[i] = e; }
-        });
         var files = new List<SceneFile>(read.Count);
-        for (int i = 0; i < read.Count; i++)
+        foreach (var scene in read)
         {
-            if ((read[i].Problem ?? checks[i]) is { } problem) throw problem;
-            files.Add(read[i].File!);
+            if (scene.Problem is not null) throw scene.Problem;
+            CheckScene(scene.Path, scene.ShownPath, scene.Json, assets, contentRoot, Shown);
+            files.Add(scene.File!);
         }
 
         SceneCatalog catalog;
@@ -95,30 +87,21 @@ public static class ContentCheck
     static void LoadSounds(Assets assets, string contentRoot, Func<string, string> shown)
     {
         string[] files = JsonFilesOf(Path.Combine(contentRoot, "sounds"), "sound", shown);
-        // Read and parsed on the cores there are, added in name order up to the first problem, as one after another would.
-        var read = new (AudioClip? Clip, ContentException? Problem)[files.Length];
-        FilesAtOnce.ByIndex(files.Length, i => read[i] = ReadSound(files[i], shown));
-        foreach (var (clip, problem) in read)
+        foreach (var file in files)
         {
-            if (problem is not null) throw problem;
-            assets.AddClip(clip!);
-        }
-    }
-
-    static (AudioClip? Clip, ContentException? Problem) ReadSound(string file, Func<string, string> shown)
-    {
-        string name = Path.GetFileNameWithoutExtension(file);
-        try
-        {
-            return (new AudioClip(SoundRecipe.Parse(name, File.ReadAllText(file))), null);
-        }
-        catch (SoundRecipeException e)
-        {
-            return (null, new ContentException($"{shown(file)}: {e.Message}", e));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, new ContentException($"{shown(file)}: the file cannot be read ({e.Message.TrimEnd('.')})", e));
+            string name = Path.GetFileNameWithoutExtension(file);
+            try
+            {
+                assets.AddClip(new AudioClip(SoundRecipe.Parse(name, File.ReadAllText(file))));
+            }
+            catch (SoundRecipeException e)
+            {
+                throw new ContentException($"{shown(file)}: {e.Message}", e);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new ContentException($"{shown(file)}: the file cannot be read ({e.Message.TrimEnd('.')})", e);
+            }
         }
     }
 
@@ -181,10 +164,7 @@ public static class ContentCheck
             read.Add(new ReadScene("", "", "", null, e));
             return read;
         }
-        // The registry and the sounds it looks up are only read from here on, so the files are parsed side by side.
-        var parsed = new ReadScene[paths.Length];
-        FilesAtOnce.ByIndex(paths.Length, i => parsed[i] = ReadOne(paths[i], shown(paths[i]), registry));
-        read.AddRange(parsed);
+        foreach (var path in paths) read.Add(ReadOne(path, shown(path), registry));
         return read;
     }
 
