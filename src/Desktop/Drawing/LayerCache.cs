@@ -86,7 +86,10 @@ sealed class LayerCache : IDisposable
     /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
     /// <param name="wrapsVersion">Moves on whenever a scrolling quad's texture changes.</param>
-    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
+    /// <param name="compose">False in a frame that has enough to draw already (the one that keeps the fade's
+    /// picture): the layers are followed as ever, but nothing is painted into the picture.</param>
+    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion,
+        bool compose = true)
     {
         Reserve(items.Length);
         int others = 0;
@@ -127,15 +130,15 @@ sealed class LayerCache : IDisposable
         sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
         if (still.HasMembers && !Active)
         {
-            if (key == cachedView) Build(painter, items, frameBounds, view);
-            else still.Drop(); // resized while being composed: start again once the view holds still
+            if (key != cachedView) still.Drop();
+            else if (compose) Build(painter, items, frameBounds, view); // resized while being composed: start again once the view holds still
             return;
         }
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
         bool viewHeld = viewSteadyFor >= StillLayers.StableFrames || (still.SinceLoad < StillLayers.StableFrames && viewSteadyFor >= still.SinceLoad);
-        if (picked == 0 || !viewHeld) return;
+        if (picked == 0 || !viewHeld || !compose) return;
         if (Stretched)
         {
             // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.

@@ -28,8 +28,11 @@ sealed class SceneFade : IDisposable
     /// <summary>True while the fade covers any part of the picture.</summary>
     public bool Running => elapsed >= 0f;
 
-    /// <summary>True while the old scene's picture covers the whole window: the world under it is not seen.</summary>
-    public bool HidesView => elapsed >= 0f && elapsed < HalfSeconds;
+    /// <summary>
+    /// True while the old scene's picture covers the whole window: the world under it is not seen. So from the
+    /// frame that keeps it: that frame shows the picture just painted rather than painting the world a second time.
+    /// </summary>
+    public bool HidesView => captured || (elapsed >= 0f && elapsed < HalfSeconds);
 
     /// <summary>
     /// Keeps the picture of the scene that is about to go (call before the frame's drawing begins): the composed
@@ -83,22 +86,21 @@ sealed class SceneFade : IDisposable
         if (elapsed >= 2f * HalfSeconds) elapsed = -1f;
     }
 
-    /// <summary>Draws the fade over the world in the viewport (under the ad cards and the gate).</summary>
+    /// <summary>
+    /// Draws the fade over the world in the viewport (under the ad cards and the gate). The frame that keeps the
+    /// picture shows it as kept, under whatever shade a fade still running then had.
+    /// </summary>
     public void Draw(Viewport viewport)
     {
-        if (elapsed < 0f) return;
-        float shade;
-        if (elapsed < HalfSeconds)
+        if (elapsed < 0f && !captured) return;
+        if (captured || elapsed < HalfSeconds)
         {
             // Render textures are stored upside down; the picture is in the top left corner of one kept from a larger window.
             var tex = snapshot.Texture;
             Raylib.DrawTextureRec(tex, new Rectangle(0, tex.Height - capturedHeight, capturedWidth, -capturedHeight), System.Numerics.Vector2.Zero, Color.White);
-            shade = elapsed / HalfSeconds;
         }
-        else
-        {
-            shade = 1f - (elapsed - HalfSeconds) / HalfSeconds;
-        }
+        if (elapsed < 0f) return;
+        float shade = elapsed < HalfSeconds ? elapsed / HalfSeconds : 1f - (elapsed - HalfSeconds) / HalfSeconds;
         var c = Shade;
         c.A = (byte)MathF.Round(Math.Clamp(shade, 0f, 1f) * 255f);
         Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, c);

@@ -138,9 +138,11 @@ sealed partial class GameWindow
         work.ArtMs = work.Lap();
         var background = Background();
         layers.Reserve(drawList.Capacity);
-        layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version);
+        // The frame before a load paints the old scene once, into the fade's picture, and shows that: it composes nothing.
+        bool keepsPicture = runtime.LoadPending;
+        layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version, compose: !keepsPicture);
         if (sizeHeldFrames < FadeTextureAfterFrames && ++sizeHeldFrames == FadeTextureAfterFrames) fade.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
+        if (keepsPicture) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;
         bool hidden = fade.HidesView;
         work.PrepareMs = work.Lap();
