@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Desktop;
@@ -66,14 +67,10 @@ static partial class MemoryRelease
         }
     }
 
-    /// <summary>
-    /// A background collection: the pixel buffers are large objects, each freed whole, so sweeping them gives
-    /// their memory back without moving anything, and the drawing thread is held only for the collection's two
-    /// short pauses, not for a compaction of the whole heap (8–10 ms, longer than a frame's driver work).
-    /// </summary>
     public static void Now()
     {
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (trimMissing || !OperatingSystem.IsLinux()) return;
         try
         {
