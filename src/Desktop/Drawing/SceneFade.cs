@@ -6,7 +6,8 @@ namespace Desktop;
 
 /// <summary>
 /// The short fade between scenes, drawn by the window alone. The frame before a scene load, the old scene's
-/// picture is painted once more into a texture; from the new scene's first frame that picture darkens to
+/// picture is copied from the window into a texture as that frame draws it (or, where the window cannot be
+/// copied, painted once more into the texture); from the new scene's first frame that picture darkens to
 /// <see cref="Shade"/> over <see cref="HalfSeconds"/>, then the shade lifts off the new scene over as long
 /// again. The engine runs on underneath, so its clock, its traces and a headless run know nothing of it.
 /// The fade's time is the window's frame time (the fixed step while screenshots are due, so they repeat).
@@ -16,11 +17,13 @@ namespace Desktop;
 sealed class SceneFade : IDisposable
 {
     public const float HalfSeconds = 0.25f;
+    const int One = 1, Zero = 0, FuncAdd = 0x8006;
     static readonly Color Shade = new(18, 18, 24, 255);
 
     RenderTexture2D snapshot;
     bool hasSnapshot;
     bool captured;
+    bool paintedInto; // this frame's picture was painted into the texture, not copied from the window
     int capturedWidth, capturedHeight;
     float elapsed = -1f;
 
@@ -30,9 +33,30 @@ sealed class SceneFade : IDisposable
 
     /// <summary>
     /// True while the old scene's picture covers the whole window: the world under it is not seen. So from the
-    /// frame that keeps it: that frame shows the picture just painted rather than painting the world a second time.
+    /// frame that paints it into the texture: that frame shows it rather than painting the world a second time.
     /// </summary>
-    public bool HidesView => captured || (elapsed >= 0f && elapsed < HalfSeconds);
+    public bool HidesView => paintedInto || (elapsed >= 0f && elapsed < HalfSeconds);
+
+    /// <summary>
+    /// Whether this frame can keep the picture by copying it from the window (<see cref="CopyFromWindow"/>) rather
+    /// than painting it (<see cref="Capture"/>): only where the world is drawn on screen, not under the whole old picture.
+    /// </summary>
+    public bool CanCopy => !HidesView && ScreenCopy.Available;
+
+    /// <summary>
+    /// Keeps the picture of the scene that is about to go as the window shows it: call once the world is drawn,
+    /// before the fade and the overlays. One copy of the window's pixels, not a second drawing of the world.
+    /// </summary>
+    public void CopyFromWindow()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Prepare(w, h);
+        capturedWidth = w;
+        capturedHeight = h;
+        ScreenCopy.Into(snapshot.Texture, w, h);
+        captured = true;
+        FrameWork.Current.FadeCaptured = true;
+    }
 
     /// <summary>
     /// Keeps the picture of the scene that is about to go (call before the frame's drawing begins): the composed
@@ -55,6 +79,7 @@ sealed class SceneFade : IDisposable
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
         captured = true;
+        paintedInto = true;
         FrameWork.Current.FadeCaptured = true;
     }
 
@@ -79,6 +104,7 @@ sealed class SceneFade : IDisposable
         {
             elapsed = captured ? 0f : -1f;
             captured = false;
+            paintedInto = false;
             return;
         }
         if (elapsed < 0f) return;
@@ -92,12 +118,16 @@ sealed class SceneFade : IDisposable
     /// </summary>
     public void Draw(Viewport viewport)
     {
-        if (elapsed < 0f && !captured) return;
-        if (captured || elapsed < HalfSeconds)
+        if (elapsed < 0f && !paintedInto) return;
+        if (paintedInto || elapsed < HalfSeconds)
         {
             // Render textures are stored upside down; the picture is in the top left corner of one kept from a larger window.
+            // Drawn as it is, alpha and all (a copy of the window holds whatever alpha the window had): it covers the view.
             var tex = snapshot.Texture;
+            Rlgl.SetBlendFactors(One, Zero, FuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
             Raylib.DrawTextureRec(tex, new Rectangle(0, tex.Height - capturedHeight, capturedWidth, -capturedHeight), System.Numerics.Vector2.Zero, Color.White);
+            Raylib.EndBlendMode();
         }
         if (elapsed < 0f) return;
         float shade = elapsed < HalfSeconds ? elapsed / HalfSeconds : 1f - (elapsed - HalfSeconds) / HalfSeconds;
