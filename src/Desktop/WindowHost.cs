@@ -63,7 +63,7 @@ static class WindowHost
             DesktopPlatform.Current.WindowOpened();
         }
         // While the worker finishes the first scene, the main thread has the drawing code compiled.
-        if (opened) DrawWarmUp.Run();
+        if (opened) DrawWarmUp.BeforeFirstFrame();
         var (start, problem) = preparing.GetAwaiter().GetResult();
         if (!opened)
         {

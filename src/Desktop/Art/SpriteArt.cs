@@ -30,6 +30,7 @@ sealed class SpriteArt : IDisposable
     readonly List<CollectionArt> all = [];
     readonly Dictionary<string, CollectionArt> byName = new(StringComparer.Ordinal);
     readonly Action<string> log;
+    EarlyArt? adopted;
     string? lastName;
     CollectionArt? lastArt;
     bool wasBusy;
@@ -91,7 +92,7 @@ sealed class SpriteArt : IDisposable
         {
             foreach (var art in all)
             {
-                if (art.Pending is not null || art.Staging is not null) return true;
+                if (art.Pending is not null || art.Staging is not null || art.HasRestComing) return true;
             }
             return false;
         }
@@ -100,13 +101,18 @@ sealed class SpriteArt : IDisposable
     /// <summary>Takes over the head start's work where it rasterised at this art's scale.</summary>
     public void Adopt(EarlyArt? early)
     {
+        // Art at another scale is not taken; its second lot is never let start.
         if (early is null || MathF.Abs(early.Scale - Scale) > 1e-5f) return;
+        adopted = early;
         foreach (var (name, task) in early.Pending)
         {
             if (byName.TryGetValue(name, out var art) && art.Pending is null && art.Pages.Length == 0)
             {
                 var sprites = art.Sprites;
-                art.Pending = task.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites), TaskScheduler.Default);
+                bool restComing = early.Rest.TryGetValue(name, out var rest);
+                art.Pending = task.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites, whole: !restComing), TaskScheduler.Default);
+                if (restComing)
+                    art.Rest = rest!.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites), TaskScheduler.Default);
             }
         }
     }
@@ -137,6 +143,7 @@ sealed class SpriteArt : IDisposable
             art.Rescale = null;
             art.Staging?.Upload.Cancel();
             art.Staging = null;
+            art.DropRest();
             if (art.Pages.Length > 0)
             {
                 Version++;
@@ -180,6 +187,7 @@ sealed class SpriteArt : IDisposable
                 bytesSinceRelease += sent;
                 if (staging.Upload.Done) SwapIn(art);
             }
+            if (art.HasRestComing && art.Staging is null && art.Pages.Length > 0 && budget > 0) budget -= PollRest(art, budget);
             rescaling |= (art.Pending is not null || art.Staging is not null) && art.Pages.Length > 0;
         }
         for (int i = 0; i < all.Count && !rescaling; i++)
@@ -228,7 +236,14 @@ sealed class SpriteArt : IDisposable
         rect = default;
         if (art is null) return false;
         if (art.Pages.Length == 0) EnsureReady(art);
-        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } found) return false;
+        if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } found)
+        {
+            // A sprite of the collection's second lot, drawn before that lot is up: it comes up now.
+            if (!art.HasRestComing) return false;
+            FinishRest(art);
+            if ((uint)id >= (uint)art.Rects.Length || art.Rects[id] is not { } late) return false;
+            found = late;
+        }
         rect = found;
         page = art.Pages[rect.Page];
         return true;
@@ -241,6 +256,7 @@ sealed class SpriteArt : IDisposable
             art.Pending = null; // a worker still busy finishes into nothing
             art.Staging?.Upload.Cancel();
             art.Staging = null;
+            art.DropRest();
             Unload(art.Pages);
             art.Pages = [];
         }
@@ -343,6 +359,76 @@ sealed class SpriteArt : IDisposable
         art.Opaque = staged.Opaque;
         art.Scale = staged.Result.Scale;
         if (art.Scale == Scale) art.Rescale = null;
+        // The whole collection drawn anew (at a new scale): a second lot still coming is of the old drawing.
+        if (staged.Whole) art.DropRest();
+    }
+
+    /// <summary>Stages and uploads the collection's second lot within the frame's budget; returns the budget used.</summary>
+    long PollRest(CollectionArt art, long budget)
+    {
+        if (art.RestStaging is null)
+        {
+            if (art.Rest is not { IsCompleted: true }) return 0;
+            if (!StageRest(art)) return 0;
+        }
+        var staging = art.RestStaging!;
+        long sent = staging.Upload.Step(budget, fresh: budget == UploadBytesPerFrame);
+        bytesSinceRelease += sent;
+        if (staging.Upload.Done) MergeRest(art);
+        return sent;
+    }
+
+    /// <summary>The first frame is up: the head start's second lot may take the workers now.</summary>
+    public void LetRestStart() => adopted?.LetRestStart();
+
+    /// <summary>The second lot is needed this frame: whatever is still under way for it is finished now.</summary>
+    void FinishRest(CollectionArt art)
+    {
+        LetRestStart();
+        if (art.RestStaging is null && !StageRest(art)) return;
+        art.RestStaging!.Upload.Finish();
+        MergeRest(art);
+    }
+
+    bool StageRest(CollectionArt art)
+    {
+        var task = art.Rest!;
+        art.Rest = null;
+        Staged staged;
+        try
+        {
+            staged = task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            log($"art collection '{art.Name}' could not be drawn: {e.Message}");
+            return false;
+        }
+        foreach (var problem in staged.Result.Problems) log(problem);
+        art.RestStaging = staged;
+        return true;
+    }
+
+    /// <summary>
+    /// The second lot's pages join the first's. Only sprites that had no place get one, and nothing was drawn
+    /// without its place (it would have waited for this), so no picture made from the pages is stale.
+    /// </summary>
+    void MergeRest(CollectionArt art)
+    {
+        var staged = art.RestStaging!;
+        art.RestStaging = null;
+        int offset = art.Pages.Length;
+        art.Pages = [.. art.Pages, .. staged.Upload.Textures];
+        var rects = (AtlasRect?[])art.Rects.Clone();
+        var opaque = (OpaqueRows[])art.Opaque.Clone();
+        for (int id = 0; id < rects.Length && id < staged.Rects.Length; id++)
+        {
+            if (rects[id] is not null || staged.Rects[id] is not { } rect) continue;
+            rects[id] = rect with { Page = rect.Page + offset };
+            if (id < opaque.Length) opaque[id] = staged.Opaque[id];
+        }
+        art.Rects = rects;
+        art.Opaque = opaque;
     }
 
     /// <summary>The sprite's fully opaque band of rows, if it has one and its art is on the GPU.</summary>
@@ -401,18 +487,32 @@ sealed class SpriteArt : IDisposable
         public Task<Staged>? Pending;
         public Task<Staged>? Rescale;
         public Staged? Staging;
+        /// <summary>The start scene's hidden art, rasterised after what it shows (see <see cref="EarlyArt.Rest"/>).</summary>
+        public Task<Staged>? Rest;
+        public Staged? RestStaging;
         public bool Failed;
         public bool ProblemsTold;
         public int Version; // moves on whenever its pages change
+
+        public bool HasRestComing => Rest is not null || RestStaging is not null;
+
+        public void DropRest()
+        {
+            Rest = null;
+            RestStaging?.Upload.Cancel();
+            RestStaging = null;
+        }
     }
 
     /// <summary>
     /// A rasterisation whose pages are on their way to the GPU, with the sprites' places and opaque bands by id
     /// ready for the swap; its pixels are let go once it is swapped in. Made on the worker that rasterised it.
     /// </summary>
-    sealed class Staged(RasterizedCollection result, SpriteDefinition[] sprites)
+    /// <param name="whole">False for the first lot of a collection whose second lot follows.</param>
+    sealed class Staged(RasterizedCollection result, SpriteDefinition[] sprites, bool whole = true)
     {
         public RasterizedCollection Result { get; } = result;
+        public bool Whole { get; } = whole;
         public StagedUpload Upload { get; } = new(result.Layout.Pages);
         public AtlasRect?[] Rects { get; } = RectsById(sprites, result.Layout);
         public OpaqueRows[] Opaque { get; } = OpaqueById(sprites, result.Opaque);

@@ -9,22 +9,33 @@ namespace Desktop;
 /// first time one is made, which put milliseconds into the first frame's flush. One see-through textured quad,
 /// drawn as the art is drawn while the window waits for the first scene's art, pays that before the first
 /// frame. It goes into the back buffer that the first frame clears, and is never shown.
-/// <para>The same warm-up makes once each raylib call that only some later frame would make first (the frame
-/// time, the render textures of the composed backdrop and the fade, a staged upload, the opaque-alpha blend) and
-/// hands the art workers and the thread pool their first work from this thread. Each of those sets something up
-/// the first time (the first call of a native function binds it, and binding puts a small object on the calling
-/// thread's heap), which would otherwise land in the frame that first needs it.</para>
+/// <para>Once the first frame is on screen (<see cref="AfterFirstFrame"/>), it makes once each raylib call that
+/// only some later frame would make first (the frame time, the render textures of the composed backdrop and the
+/// fade, a staged upload, the opaque-alpha blend) and hands the art workers and the thread pool their first work
+/// from this thread. Each of those sets something up the first time (the first call of a native function binds
+/// it, and binding puts a small object on the calling thread's heap), which would otherwise land in the frame
+/// that first needs it. The first frame needs none of them (the backdrop is composed only once the view has held
+/// still for some frames), so they are not on the way to it.</para>
 /// </summary>
 static class DrawWarmUp
 {
-    public static void Run()
+    public static void BeforeFirstFrame()
     {
-        var texture = TextureUpload.FromRgba(new RgbaImage(2, 2, new byte[2 * 2 * 4]));
+        var texture = SeeThrough();
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, 2, 2), new Rectangle(0, 0, 2, 2), Vector2.Zero, 0f, new Color(255, 255, 255, 0));
         Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(texture);
+    }
+
+    /// <summary>Between the first frame's EndDrawing and the second frame: nothing it draws is ever shown.</summary>
+    public static void AfterFirstFrame()
+    {
+        var texture = SeeThrough();
         BindLaterCalls(texture);
         Raylib.UnloadTexture(texture);
     }
+
+    static Texture2D SeeThrough() => TextureUpload.FromRgba(new RgbaImage(2, 2, new byte[2 * 2 * 4]));
 
     static void BindLaterCalls(Texture2D texture)
     {

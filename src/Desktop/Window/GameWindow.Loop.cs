@@ -196,6 +196,8 @@ sealed partial class GameWindow
             StartupMarks.Mark("first frame drawn");
             StartupMarks.WriteNoted();
             if (ExitAfterFirstFrame) Console.WriteLine(FirstFrameMarker);
+            DrawWarmUp.AfterFirstFrame();
+            art.LetRestStart();
             // Opening the sound device can take tens of milliseconds; the first picture does not wait for it.
             audio.Open();
             WindowIcon.Set(icon.GetAwaiter().GetResult());
