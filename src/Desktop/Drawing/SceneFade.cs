@@ -95,7 +95,16 @@ sealed class SceneFade : IDisposable
         if (hasSnapshot) Raylib.UnloadRenderTexture(snapshot);
         snapshot = LayerCache.LoadColourTarget(width, height);
         hasSnapshot = true;
+        if (!copyWarmed && ScreenCopy.Available)
+        {
+            // The software renderer builds its copy routine at the first copy (tens of milliseconds): one pixel
+            // now, in this frame of its own, not in the frame before the first scene change.
+            ScreenCopy.Into(snapshot.Texture, 1, 1);
+            copyWarmed = true;
+        }
     }
+
+    static bool copyWarmed;
 
     /// <summary>Once a frame after the engine's step: a new scene starts the fade, otherwise it moves on.</summary>
     public void Advance(bool sceneLoaded, float seconds)
