@@ -27,10 +27,11 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
     /// <summary>Pixels the last frame's cuts left out (what opaque sprites over them hid).</summary>
     public double HiddenPixels { get; private set; }
 
-    /// <summary>Where an item's rectangle lands on screen (before rotation), and whether it is drawn upside down.</summary>
-    public static Rectangle ScreenRect(in DrawItem item, in WorldView view, out bool flipY)
+    /// <summary>Where an item's rectangle lands on screen (before rotation), and whether it is drawn mirrored or upside down.</summary>
+    public static Rectangle ScreenRect(in DrawItem item, in WorldView view, out bool flipX, out bool flipY)
     {
         var box = Box.Of(item, item.pivot, view);
+        flipX = box.FlipX;
         flipY = box.FlipY;
         return new Rectangle(box.Dest.X - box.Origin.X, box.Dest.Y - box.Origin.Y, box.Dest.Width, box.Dest.Height);
     }

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>
-/// The fully opaque bands of this frame's sprites on screen, so the painter can leave out what they hide: a
+/// The fully opaque bands of this frame's sprites on screen (a band of whole rows, or a block inside art with no
+/// such row), so the painter can leave out what they hide: a
 /// sprite under a band that spans its whole visible width loses the rows the band covers from its top or its
 /// bottom (a backdrop behind a sea and a quay keeps only its sky), or is not drawn at all. Only unturned
 /// sprites at full alpha hide anything, and only unturned sprites are cut, so every cut is a plain rectangle
@@ -31,9 +32,10 @@ sealed class Occluders
             ref readonly var item = ref items[i];
             if (item.kind != DrawKind.Sprite || item.rotationZ != 0f || item.color.a < 1f) continue;
             if (!art.TryGetOpaque(item.collection, item.spriteId, out var rows)) continue;
-            var r = DrawListPainter.ScreenRect(item, view, out bool flipY);
+            var r = DrawListPainter.ScreenRect(item, view, out bool flipX, out bool flipY);
             float top = flipY ? 1f - rows.Bottom : rows.Top, bottom = flipY ? 1f - rows.Top : rows.Bottom;
-            Add(i, r.X, r.X + r.Width, r.Y + top * r.Height, r.Y + bottom * r.Height);
+            float left = flipX ? 1f - rows.Right : rows.Left, right = flipX ? 1f - rows.Left : rows.Right;
+            Add(i, r.X + left * r.Width, r.X + right * r.Width, r.Y + top * r.Height, r.Y + bottom * r.Height);
         }
     }
 

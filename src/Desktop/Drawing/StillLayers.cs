@@ -83,9 +83,11 @@ sealed class StillLayers
 
     /// <summary>
     /// Takes this frame's items and their screen bounds (see <see cref="DrawListPainter.Bounds"/>) and returns
-    /// how many are picked.
+    /// how many are picked. With <paramref name="view"/>, a sprite wholly outside it is never picked: it shows
+    /// nothing, so the picture gains nothing by it, and once it moves in (the finale's end buttons dropping in
+    /// as the fireworks start) the picture would have to be composed again.
     /// </summary>
-    public int Track(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> bounds)
+    public int Track(ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> bounds, Rectangle? view = null)
     {
         Grow(items.Length);
         count = items.Length;
@@ -150,7 +152,8 @@ sealed class StillLayers
             bool clear = !still || (moving < MaxLeftOut && !Overlaps(movingBounds, bounds[i], moving));
             clearFor[i] = clear ? Math.Min(clearFor[i] + 1, StableFrames) : 0;
             if (!still && moving < MaxLeftOut) movingBounds[moving++] = bounds[i];
-            bool pick = still && (clearFor[i] >= StableFrames || (sinceFirst && clearFor[i] > SinceLoad)) && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open);
+            bool pick = still && (clearFor[i] >= StableFrames || (sinceFirst && clearFor[i] > SinceLoad)) && open < MaxLeftOut && !Overlaps(leftOut, bounds[i], open)
+                && (view is not { } v || Overlaps(v, bounds[i]));
             picked[i] = pick;
             if (pick)
             {
@@ -247,6 +250,8 @@ sealed class StillLayers
         }
         return -1;
     }
+
+    static bool Overlaps(in Rectangle a, in Rectangle b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     static bool Overlaps(Rectangle[] others, in Rectangle r, int open)
     {

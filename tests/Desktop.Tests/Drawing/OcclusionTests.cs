@@ -35,6 +35,28 @@ public class OcclusionTests
         Assert.True(OpaqueRows.Of(Image(4, 255, 255, 255, 255)).Any);
     }
 
+    [Fact]
+    public void OpaqueRows_of_art_with_no_opaque_row_is_its_largest_opaque_block_less_a_pixel_all_round()
+    {
+        // a 20x16 board whose outer columns let light through on every row, and one hole inside
+        var image = Image(20, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255);
+        for (int y = 0; y < 16; y++)
+        {
+            image.Pixels[image.IndexOf(0, y) + 3] = 0;
+            image.Pixels[image.IndexOf(19, y) + 3] = 0;
+        }
+        image.Pixels[image.IndexOf(15, 8) + 3] = 200; // the block must stop short of column 15
+
+        var block = OpaqueRows.Of(image);
+
+        Assert.True(block.Any);
+        // columns 1-14 over every row (14x16) beats the whole width above or below the hole (18x8, 18x7)
+        Assert.Equal((1 / 16f, 15 / 16f, 2 / 20f, 14 / 20f), (block.Top, block.Bottom, block.Left, block.Right));
+        var narrow = Image(8, 255, 255, 255, 255, 255, 255, 255, 255, 255, 255);
+        for (int y = 0; y < 10; y++) narrow.Pixels[narrow.IndexOf(0, y) + 3] = 0;
+        Assert.False(OpaqueRows.Of(narrow).Any); // 7 columns: too narrow a block to keep
+    }
+
     [Theory]
     // item rows 0-100 at columns 0-100; a band over it, later in the draw order, at rows [top, bottom)
     [InlineData(60f, 120f, 0f, 60f, true)]     // covers the bottom: the top part is left

@@ -29,6 +29,22 @@ public class StillLayersTests
     }
 
     [Fact]
+    public void A_sprite_wholly_outside_the_view_is_never_picked()
+    {
+        var still = new StillLayers();
+        var items = Backdrop();
+        Rectangle[] bounds = [new(0, 0, 100, 100), new(0, 0, 100, 100), new(0, 0, 100, 100), new(0, 90, 10, 10), new(0, -60, 100, 50)];
+        var view = new Rectangle(0, 0, 100, 100);
+
+        for (int i = 0; i < StillLayers.StableFrames * 2; i++) still.Track(items, bounds, view);
+
+        Assert.Equal([true, true, true, false, false], still.Picked.ToArray()); // the last waits above the view
+        bounds[4].Y = -50f + 0.5f; // its bottom edge now reaches into the view
+        for (int i = 0; i < StillLayers.StableFrames * 2; i++) still.Track(items, bounds, view);
+        Assert.True(still.Picked[4]);
+    }
+
+    [Fact]
     public void Sprites_are_picked_once_they_held_still_long_enough_and_never_behind_something_left_out()
     {
         var still = new StillLayers();
