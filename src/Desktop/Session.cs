@@ -28,10 +28,7 @@ sealed class Session : IDisposable
     {
         startIndex = options.Scene;
         problem = null;
-        // The console's writer and the standard output behind it are set up now, not by the game's first log
-        // line in the middle of a scene (an empty write sends nothing).
-        _ = Console.Out;
-        using (var output = Console.OpenStandardOutput()) output.Write(ReadOnlySpan<byte>.Empty);
+        ConsoleOutput.Prepare();
         var rt = new Runtime { LogWriter = Console.WriteLine };
         rt.Random.Seed(options.Seed);
         rt.Ads.ShowsNothing = options.NoAds;

@@ -27,6 +27,9 @@ sealed class DrawListPainter(SpriteArt art, WrapTextures wraps, TextTextures tex
     /// <summary>Pixels the last frame's cuts left out (what opaque sprites over them hid).</summary>
     public double HiddenPixels { get; private set; }
 
+    /// <summary>Room for this many items' cuts (the draw list is sized for its scene at the load).</summary>
+    public void Reserve(int items) => occluders.Reserve(items);
+
     /// <summary>Where an item's rectangle lands on screen (before rotation), and whether it is drawn mirrored or upside down.</summary>
     public static Rectangle ScreenRect(in DrawItem item, in WorldView view, out bool flipX, out bool flipY)
     {

@@ -43,11 +43,17 @@ sealed class Occluders
     internal void Add(int index, float left, float right, float top, float bottom)
     {
         if (count == bands.Length)
-            Array.Resize(ref bands, count * 2); // grows once to the busiest scene, then never again
+            Array.Resize(ref bands, count * 2); // only where more bands come than the reserved room
         bands[count++] = new Band(index, left, right, top, bottom);
     }
 
     internal void Clear() => count = 0;
+
+    /// <summary>Room for a band of each of this many items (the draw list's size for its scene), so no frame grows it.</summary>
+    public void Reserve(int items)
+    {
+        if (bands.Length < items) Array.Resize(ref bands, items);
+    }
 
     /// <summary>Whether the item at <paramref name="index"/> is left out: with <paramref name="onlyThese"/> the unmarked ones, without it the marked ones.</summary>
     public static bool Skipped(int index, ReadOnlySpan<bool> marked, bool onlyThese)

@@ -138,6 +138,7 @@ sealed partial class GameWindow
         work.ArtMs = work.Lap();
         var background = Background();
         layers.Reserve(drawList.Capacity);
+        Painter.Reserve(drawList.Capacity);
         // The frame before a load keeps the old scene's picture for the fade (a copy of the window as this frame
         // draws it, or where that cannot be, a painting into the fade's texture shown in place of the world): it
         // composes nothing besides.
@@ -202,6 +203,7 @@ sealed partial class GameWindow
             audio.Open();
             WindowIcon.Set(icon.GetAwaiter().GetResult());
             KeepSceneAndNext(SceneArt.Of(runtime).Collections);
+            _ = RaylibBindings.BindInBackground();
         }
         bool ok = shots.TakeDue(RunSeconds, out problem);
         Stats.EndFrame(loadedThisFrame);

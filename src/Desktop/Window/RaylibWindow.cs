@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace Desktop;
@@ -36,6 +37,13 @@ static class RaylibWindow
         if (!Raylib.IsWindowReady()) return false;
         // Escape is the game's back key, never a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // No frame cap, as raylib starts; said now because a native function's first call puts its library's
+        // name on the managed heap, and the frame pacer's call comes in the middle of play.
+        Raylib.SetTargetFPS(0);
+        // Raylib's named colours are set up now: the first class set up once the runtime's table of class
+        // statics is full makes it a larger one (16 KB and more), and the first draw with them (the composed
+        // backdrop's, half a second into the menu) was that one.
+        RuntimeHelpers.RunClassConstructor(typeof(Color).TypeHandle);
         Raylib.SetWindowMinSize(Engine.HostOptions.MinWindowWidth, Engine.HostOptions.MinWindowHeight);
         FitToMonitor(options);
         return true;
