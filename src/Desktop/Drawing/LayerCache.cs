@@ -15,8 +15,9 @@ namespace Desktop;
 /// layers meanwhile; any other change composes it afresh. A camera pan draws
 /// everything as before until the view has held still as long. A resize or new art (the same sprites drawn again
 /// at a new size) changes nothing in the picture but its sharpness: the old one is drawn stretched to the new
-/// viewport until the view has held still as long and it is composed again, so the frames right after a resize
-/// carry neither the layers nor a new texture of the window's size. The texture is composed so its alpha stays
+/// viewport until the view has held still as long and its layers are composed again into a second texture, and on
+/// until that one is done, so the frames right after a resize carry neither the layers nor a new texture of the
+/// window's size. The texture is composed so its alpha stays
 /// 1 everywhere, so drawing it is the same as drawing the layers.
 /// </summary>
 sealed class LayerCache : IDisposable
@@ -43,6 +44,12 @@ sealed class LayerCache : IDisposable
     readonly StillLayers still = new();
     RenderTexture2D target;
     bool hasTarget;
+    RenderTexture2D spare; // made a frame ahead of a hand-over
+    bool hasSpare;
+    // The picture shown while its successor, of the same layers, is composed in the target (see MakeSuccessor).
+    RenderTexture2D outgoing;
+    bool handingOver;
+    ViewKey outgoingView;
     Rectangle[] bounds = new Rectangle[64];
     ViewKey cachedView;
     ViewKey lastView;
@@ -69,13 +76,13 @@ sealed class LayerCache : IDisposable
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
     /// everything); the painter leaves them out.
     /// </summary>
-    public ReadOnlySpan<bool> Covered => !Active ? default : Complete ? still.Members : coveredPart.AsSpan(0, still.Members.Length);
+    public ReadOnlySpan<bool> Covered => !Active ? default : Complete || handingOver ? still.Members : coveredPart.AsSpan(0, still.Members.Length);
 
     /// <summary>
     /// True while the picture stands in for the clear: once all its layers are painted into it, or, while
     /// layers drawn after all of the finished picture's are being added to it, already with the ones it had.
     /// </summary>
-    public bool Active => still.HasMembers && built > 0 && built >= shownFrom;
+    public bool Active => still.HasMembers && (handingOver || built > 0 && built >= shownFrom);
 
     /// <summary>Every one of the picture's layers is painted into it.</summary>
     bool Complete => still.HasMembers && built == still.MemberCount;
@@ -105,7 +112,14 @@ sealed class LayerCache : IDisposable
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
     {
         Follow(painter, items, view, background, art, wrapsVersion);
-        if (Active && !Complete) MarkPainted();
+        if (handingOver && (Complete || !still.HasMembers)) EndHandOver();
+        if (hasSpare && !Stretched)
+        {
+            // Made for a hand-over that did not come (the picture went first): not kept for nothing.
+            Raylib.UnloadRenderTexture(spare);
+            hasSpare = false;
+        }
+        if (Active && !Complete && !handingOver) MarkPainted();
     }
 
     /// <summary>Flags the members painted into the picture so far (the first <see cref="built"/> of them).</summary>
@@ -151,9 +165,11 @@ sealed class LayerCache : IDisposable
         Stretched = false;
         if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds)))
         {
-            // A layer of a finished picture moved or went while the view held: the rest have held still all
-            // along, so they are composed again at once rather than after another wait (not twice running).
-            quickStart = Complete && SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
+            // A layer of the picture moved or went while the view held: the rest have held still all along, so
+            // they are composed again at once rather than after another wait (not twice running). So too when
+            // the picture was still being composed: waiting for the pick to hold steady again would mean waiting
+            // for a twinkling sky to give it a quiet spell.
+            quickStart = SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
             still.Drop();
         }
         sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
@@ -161,6 +177,7 @@ sealed class LayerCache : IDisposable
         {
             if (key == cachedView) Build(painter, items, frameBounds, view);
             else still.Drop(); // resized while being composed: start again once the view holds still
+            Stretched = handingOver && still.HasMembers && !Complete; // the stale picture stands in meanwhile
             return;
         }
         Stretched = Active && key != cachedView;
@@ -172,9 +189,11 @@ sealed class LayerCache : IDisposable
         if (picked == 0 || !(still.HasMembers || Stretched ? viewHeld : Held(geometrySteadyFor))) return;
         if (Stretched)
         {
-            // The view has held still at its new size: compose the picture again, sharp; meanwhile draw as usual.
-            still.Drop();
-            Stretched = false;
+            // The view has held still at its new size: compose the picture's layers again, sharp, the stale
+            // picture standing for them until the new one is done. They still hold (checked above), so they
+            // are composed as they are, whatever the pick does meanwhile (a twinkling sky keeps changing it).
+            if (MakeSuccessor(key)) Start(painter, items, frameBounds, view, background, art, key, composedCover, adopt: false);
+            return;
         }
         if (!still.HasMembers)
         {
@@ -207,6 +226,38 @@ sealed class LayerCache : IDisposable
         }
         quickStart = false;
         pickSteadyWhenChecked = still.PickSteadyFor;
+    }
+
+    /// <summary>
+    /// The stale picture is set aside to be shown while a new texture takes its successor. False while the new
+    /// texture is only being made: the software renderer fills every byte of it, so that frame composes nothing.
+    /// </summary>
+    bool MakeSuccessor(in ViewKey key)
+    {
+        if (!hasSpare)
+        {
+            spare = LoadColourTarget(key.ScreenWidth, key.ScreenHeight);
+            Raylib.SetTextureFilter(spare.Texture, TextureFilter.Point);
+            hasSpare = true;
+            Stretched = true;
+            return false;
+        }
+        if (!filteredForStretch) Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        outgoing = target;
+        outgoingView = cachedView;
+        target = spare;
+        hasSpare = false;
+        filteredForStretch = false;
+        handingOver = true;
+        Stretched = true;
+        return true;
+    }
+
+    /// <summary>The new picture is done (or given up): the stale one's texture is let go.</summary>
+    void EndHandOver()
+    {
+        Raylib.UnloadRenderTexture(outgoing);
+        handingOver = false;
     }
 
     /// <summary>
@@ -288,7 +339,11 @@ sealed class LayerCache : IDisposable
     {
         if (!Active) return;
         var tex = target.Texture;
-        if (Stretched != filteredForStretch)
+        if (handingOver)
+        {
+            tex = outgoing.Texture;
+        }
+        else if (Stretched != filteredForStretch)
         {
             // Pixel for pixel when it fits, smooth while stretched.
             Raylib.SetTextureFilter(tex, Stretched ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -310,8 +365,8 @@ sealed class LayerCache : IDisposable
     void DrawPart(Viewport viewport, DrawRecording? recording, float x0, float y0, float x1, float y1)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        var tex = target.Texture;
-        var drawn = cachedView.Viewport;
+        var tex = handingOver ? outgoing.Texture : target.Texture;
+        var drawn = handingOver ? outgoingView.Viewport : cachedView.Viewport;
         float sx = drawn.Width / (float)viewport.Width, sy = drawn.Height / (float)viewport.Height;
         // Render textures are stored upside down: the part's top row is the higher one in the texture.
         float bottomRow = tex.Height - drawn.Y - drawn.Height;
@@ -325,6 +380,9 @@ sealed class LayerCache : IDisposable
     {
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
+        if (handingOver) EndHandOver();
+        if (hasSpare) Raylib.UnloadRenderTexture(spare);
+        hasSpare = false;
     }
 
     /// <summary>
@@ -344,14 +402,17 @@ sealed class LayerCache : IDisposable
         return false;
     }
 
-    /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
+    /// <summary>
+    /// The pick becomes the picture's layers (or, without <paramref name="adopt"/>, its layers stay as they are):
+    /// the texture is cleared and the first of them painted into it.
+    /// </summary>
     void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
-        SpriteArt art, ViewKey key, float cover)
+        SpriteArt art, ViewKey key, float cover, bool adopt = true)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
         Raylib.EndTextureMode();
-        still.Adopt();
+        if (adopt) still.Adopt();
         RecordCollections(items);
         lastMembersArt = PictureArt(art);
         key = key with { ArtVersion = frameWraps + lastMembersArt };
