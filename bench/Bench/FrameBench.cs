@@ -150,13 +150,13 @@ static class FrameBench
     {
         public readonly List<double> Worst = [], Steady = [], ToSteady = [], BareWorst = [], BareSteady = [], BareToSteady = [], ToBare = [];
         /// <summary>The game's longest frame but the first after the change (a resize's first frame is the window system's).</summary>
-        public readonly List<double> Later = [], LaterToSteady = [];
+        public readonly List<double> Later = [], LaterToSteady = [], BareLater = [], BareLaterToSteady = [];
         public readonly List<int> At = [];
         public readonly List<string> WorstWork = [];
     }
 
-    /// <summary>A bare loop's frames through a change: its longest and its median.</summary>
-    readonly record struct BareFigures(double Worst, double Steady);
+    /// <summary>A bare loop's frames through a change: its longest, its median, its longest but the first.</summary>
+    readonly record struct BareFigures(double Worst, double Steady, double Later);
 
     /// <summary>
     /// The longest frame after each change against the steady frame of the same scene at the size it changed
@@ -247,14 +247,14 @@ static class FrameBench
         var times = new double[count];
         for (int i = 0; i < count; i++) times[i] = BareLoop(frame, 1, Raylib.GetScreenWidth() / (float)recordedWidth);
         times[0] += firstExtraMs;
-        return new BareFigures(times.Max(), Median(times));
+        return new BareFigures(times.Max(), Median(times), times.Skip(1).Max());
     }
 
     static BareFigures BareFrames(DrawRecording recording, int frames)
     {
         var times = new double[frames];
         for (int i = 0; i < frames; i++) times[i] = BareLoop(recording, 1);
-        return new BareFigures(times.Max(), Median(times));
+        return new BareFigures(times.Max(), Median(times), times.Skip(1).Max());
     }
 
     /// <summary>
@@ -297,6 +297,8 @@ static class FrameBench
         figures.BareSteady.Add(bare.Steady);
         figures.BareToSteady.Add(bare.Worst / bare.Steady);
         figures.ToBare.Add(worst / bare.Worst);
+        figures.BareLater.Add(bare.Later);
+        figures.BareLaterToSteady.Add(bare.Later / bare.Steady);
         if (list is null) return;
         Console.WriteLine(Invariant($"  {list}: frames over 2x steady ({steady:0.00} ms):"));
         for (int i = 0; i < StallFrames; i++)
@@ -310,7 +312,8 @@ static class FrameBench
         Console.WriteLine(Invariant($"stall, {what}: game's longest {Spread(f.Worst, "0.0")} ms (frames {string.Join(",", f.At)}), ") +
                           Invariant($"steady {Spread(f.Steady, "0.00")} ms, {Spread(f.ToSteady, "0.00")}x steady; ") +
                           Invariant($"bare loop's longest {Spread(f.BareWorst, "0.0")} ms, steady {Spread(f.BareSteady, "0.00")} ms, {Spread(f.BareToSteady, "0.00")}x steady; ") +
-                          Invariant($"game/bare longest {Spread(f.ToBare, "0.00")}; game's longest after the first frame {Spread(f.Later, "0.0")} ms, {Spread(f.LaterToSteady, "0.00")}x steady"));
+                          Invariant($"game/bare longest {Spread(f.ToBare, "0.00")}; game's longest after the first frame {Spread(f.Later, "0.0")} ms, {Spread(f.LaterToSteady, "0.00")}x steady, ") +
+                          Invariant($"bare loop's {Spread(f.BareLater, "0.0")} ms, {Spread(f.BareLaterToSteady, "0.00")}x its steady"));
         for (int r = 0; r < f.WorstWork.Count; r++) Console.WriteLine(Invariant($"    round {r + 1}, frame {f.At[r]}: {f.WorstWork[r]}"));
     }
 }

@@ -15,6 +15,7 @@ using Bench;
 //                    on: ten moments, the worst frame and how many go over 2x, with the worst's N largest calls
 //   stalls [R] [frames]  only the last part of frames, from a fresh window, R rounds (with "frames": every
 //                    frame over twice the steady one, part by part)
+//   resize-fill      the pixels filled in the frames after a resize or a full-screen switch against the steady frame
 //   memory           resident memory per scene against a bare window showing one full-screen texture
 //   startup [R] [GAME BARE]  the menu's first frame against a bare window's, R launches each, in turn; with two
 //                    folders, the published player build in GAME against this benchmark published the same way
@@ -29,6 +30,7 @@ var all = new Dictionary<string, Func<string[], int>>
     ["frames"] = a => FrameBench.Run(Int(a, 0, 5), Int(a, 1, 120), Int(a, 2, -1), Int(a, 3, 0)),
     ["fill"] = a => FillBench.Run(Int(a, 0, 8), Int(a, 1, -1)),
     ["stalls"] = a => FrameBench.RunStalls(Int(a, 0, 3), a.Length > 1 && a[1] == "frames"),
+    ["resize-fill"] = _ => ResizeFillBench.Run(),
     ["memory"] = _ => MemoryBench.Run(),
     ["startup"] = a => StartupBench.Run(Int(a, 0, 7), a.Length > 2 ? a[1] : null, a.Length > 2 ? a[2] : null),
     ["window"] = _ => FrameBench.Run(5, 120) + MemoryBench.Run() + StartupBench.Run(7),
@@ -38,10 +40,10 @@ var all = new Dictionary<string, Func<string[], int>>
 };
 if (args.Length == 0 || !all.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|fill|stalls|memory|startup|window> [arguments]");
+    Console.Error.WriteLine("usage: Bench <tweens|particles|scenes-headless|scenes-window|frames|fill|resize-fill|stalls|memory|startup|window> [arguments]");
     return 2;
 }
-if (args[0] is "frames" or "fill" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
+if (args[0] is "frames" or "fill" or "resize-fill" or "stalls" or "memory" or "startup" or "window" or "scenes-window" && !Desktop.DesktopPlatform.Current.CanTryWindow(out var reason))
 {
     Console.Error.WriteLine($"{Desktop.DesktopPlatform.NoWindowMessage} ({reason})");
     return 1;

@@ -15,10 +15,10 @@ namespace Desktop;
 /// layers meanwhile; any other change composes it afresh. A camera pan draws
 /// everything as before until the view has held still as long. A resize or new art (the same sprites drawn again
 /// at a new size) changes nothing in the picture but its sharpness: the old one is drawn stretched to the new
-/// viewport until the view has held still as long and its layers are composed again into a second texture, and on
-/// until that one is done, so the frames right after a resize carry neither the layers nor a new texture of the
-/// window's size. The texture is composed so its alpha stays
-/// 1 everywhere, so drawing it is the same as drawing the layers.
+/// viewport until the view has held still as long, and it goes on being drawn stretched while the same layers
+/// are composed again at the new size into a second texture, a part each frame; that one then takes its place.
+/// So no frame of a resize carries the layers drawn one by one on top of the composing. The texture is
+/// composed so its alpha stays 1 everywhere, so drawing it is the same as drawing the layers.
 /// </summary>
 sealed class LayerCache : IDisposable
 {
@@ -37,6 +37,12 @@ sealed class LayerCache : IDisposable
     /// <summary>How much of the picture's layers is painted into it per frame, in views' worth of pixels.</summary>
     public const float CoverPerFrame = 0.5f;
 
+    /// <summary>
+    /// The same, when the old picture is drawn stretched meanwhile (see <see cref="Refresh"/>): nothing is seen
+    /// waiting for it, so it goes in smaller parts, and the frames of a resize stay close to the steady ones.
+    /// </summary>
+    public const float RefreshCoverPerFrame = 0.25f;
+
 
     /// <summary>Bounds that overlap everything: what an item whose bounds are never read is given.</summary>
     static readonly Rectangle Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
@@ -44,12 +50,6 @@ sealed class LayerCache : IDisposable
     readonly StillLayers still = new();
     RenderTexture2D target;
     bool hasTarget;
-    RenderTexture2D spare; // made a frame ahead of a hand-over
-    bool hasSpare;
-    // The picture shown while its successor, of the same layers, is composed in the target (see MakeSuccessor).
-    RenderTexture2D outgoing;
-    bool handingOver;
-    ViewKey outgoingView;
     Rectangle[] bounds = new Rectangle[64];
     ViewKey cachedView;
     ViewKey lastView;
@@ -57,6 +57,11 @@ sealed class LayerCache : IDisposable
     int geometrySteadyFor; // as viewSteadyFor, but new art of the picture's own does not set it back
     float composedCover;
     int built; // how many of the picture's layers are painted into it so far
+    // The same layers being composed again for a new size or new art, while the old picture is drawn stretched.
+    RenderTexture2D spare;
+    bool hasSpare, refreshing;
+    ViewKey spareView;
+    int spareBuilt;
     bool filteredForStretch;
 
     /// <summary>The picture drawn this frame was composed for another viewport or other art, and is drawn stretched.</summary>
@@ -76,13 +81,13 @@ sealed class LayerCache : IDisposable
     /// Items the composed picture stands for this frame, one flag per item of the draw list (empty: draw
     /// everything); the painter leaves them out.
     /// </summary>
-    public ReadOnlySpan<bool> Covered => !Active ? default : Complete || handingOver ? still.Members : coveredPart.AsSpan(0, still.Members.Length);
+    public ReadOnlySpan<bool> Covered => !Active ? default : Complete ? still.Members : coveredPart.AsSpan(0, still.Members.Length);
 
     /// <summary>
     /// True while the picture stands in for the clear: once all its layers are painted into it, or, while
     /// layers drawn after all of the finished picture's are being added to it, already with the ones it had.
     /// </summary>
-    public bool Active => still.HasMembers && (handingOver || built > 0 && built >= shownFrom);
+    public bool Active => still.HasMembers && built > 0 && built >= shownFrom;
 
     /// <summary>Every one of the picture's layers is painted into it.</summary>
     bool Complete => still.HasMembers && built == still.MemberCount;
@@ -112,14 +117,7 @@ sealed class LayerCache : IDisposable
     public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
     {
         Follow(painter, items, view, background, art, wrapsVersion);
-        if (handingOver && (Complete || !still.HasMembers)) EndHandOver();
-        if (hasSpare && !Stretched)
-        {
-            // Made for a hand-over that did not come (the picture went first): not kept for nothing.
-            Raylib.UnloadRenderTexture(spare);
-            hasSpare = false;
-        }
-        if (Active && !Complete && !handingOver) MarkPainted();
+        if (Active && !Complete) MarkPainted();
     }
 
     /// <summary>Flags the members painted into the picture so far (the first <see cref="built"/> of them).</summary>
@@ -171,30 +169,28 @@ sealed class LayerCache : IDisposable
             // for a twinkling sky to give it a quiet spell.
             quickStart = SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
             still.Drop();
+            ReleaseSpare();
         }
         sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
         if (still.HasMembers && !Complete)
         {
-            if (key == cachedView) Build(painter, items, frameBounds, view);
+            if (key == cachedView) built = Build(target, built, CoverPerFrame, painter, items, view);
             else still.Drop(); // resized while being composed: start again once the view holds still
-            Stretched = handingOver && still.HasMembers && !Complete; // the stale picture stands in meanwhile
             return;
         }
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
         bool viewHeld = Held(viewSteadyFor);
-        // With no picture at all there is nothing stale to draw meanwhile: new art arriving (a scene's sharp pages
-        // after its quick ones) is no reason to go on drawing every layer; only a moving view is.
-        if (picked == 0 || !(still.HasMembers || Stretched ? viewHeld : Held(geometrySteadyFor))) return;
         if (Stretched)
         {
-            // The view has held still at its new size: compose the picture's layers again, sharp, the stale
-            // picture standing for them until the new one is done. They still hold (checked above), so they
-            // are composed as they are, whatever the pick does meanwhile (a twinkling sky keeps changing it).
-            if (MakeSuccessor(key)) Start(painter, items, frameBounds, view, background, art, key, composedCover, adopt: false);
+            if (refreshing && key != spareView) refreshing = false; // the view moved on again: start over once it holds
+            if (viewHeld) Refresh(painter, items, view, background, key);
             return;
         }
+        // With no picture at all there is nothing stale to draw meanwhile: new art arriving (a scene's sharp pages
+        // after its quick ones) is no reason to go on drawing every layer; only a moving view is.
+        if (picked == 0 || !(still.HasMembers ? viewHeld : Held(geometrySteadyFor))) return;
         if (!still.HasMembers)
         {
             bool quick = quickStart && still.PickSteadyFor < PickSteadyFrames;
@@ -203,7 +199,7 @@ sealed class LayerCache : IDisposable
             float cover = still.PickSteadyFor >= PickSteadyFrames || quick || fresh ? Cover(still.Picked, frameBounds, view.Viewport) : 0f;
             if (cover >= MinCover && TargetReady(key))
             {
-                Start(painter, items, frameBounds, view, background, art, key, cover);
+                Start(painter, items, view, background, art, key, cover);
                 if (quick) sinceQuickStart = 0;
             }
         }
@@ -215,49 +211,17 @@ sealed class LayerCache : IDisposable
             {
                 if (OnlyAddsAfter(still.Members, still.Picked))
                 {
-                    TakeIn(painter, items, frameBounds, view, art, key, cover);
+                    TakeIn(painter, items, view, art, key, cover);
                 }
                 else
                 {
                     still.Drop();
-                    Start(painter, items, frameBounds, view, background, art, key, cover);
+                    Start(painter, items, view, background, art, key, cover);
                 }
             }
         }
         quickStart = false;
         pickSteadyWhenChecked = still.PickSteadyFor;
-    }
-
-    /// <summary>
-    /// The stale picture is set aside to be shown while a new texture takes its successor. False while the new
-    /// texture is only being made: the software renderer fills every byte of it, so that frame composes nothing.
-    /// </summary>
-    bool MakeSuccessor(in ViewKey key)
-    {
-        if (!hasSpare)
-        {
-            spare = LoadColourTarget(key.ScreenWidth, key.ScreenHeight);
-            Raylib.SetTextureFilter(spare.Texture, TextureFilter.Point);
-            hasSpare = true;
-            Stretched = true;
-            return false;
-        }
-        if (!filteredForStretch) Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        outgoing = target;
-        outgoingView = cachedView;
-        target = spare;
-        hasSpare = false;
-        filteredForStretch = false;
-        handingOver = true;
-        Stretched = true;
-        return true;
-    }
-
-    /// <summary>The new picture is done (or given up): the stale one's texture is let go.</summary>
-    void EndHandOver()
-    {
-        Raylib.UnloadRenderTexture(outgoing);
-        handingOver = false;
     }
 
     /// <summary>
@@ -279,8 +243,7 @@ sealed class LayerCache : IDisposable
     /// The pick becomes the picture's layers, its members so far kept as they are painted: the new ones are
     /// painted over them, a part each frame, while the picture goes on standing for the old ones.
     /// </summary>
-    void TakeIn(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view,
-        SpriteArt art, ViewKey key, float cover)
+    void TakeIn(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, SpriteArt art, ViewKey key, float cover)
     {
         shownFrom = still.MemberCount;
         still.Adopt();
@@ -288,7 +251,7 @@ sealed class LayerCache : IDisposable
         lastMembersArt = PictureArt(art);
         cachedView = key with { ArtVersion = frameWraps + lastMembersArt };
         composedCover = cover;
-        Build(painter, items, frameBounds, view);
+        built = Build(target, built, CoverPerFrame, painter, items, view);
     }
 
     /// <summary>Whether the view has held still long enough to compose: as long as its sprites must, or since the load.</summary>
@@ -339,11 +302,7 @@ sealed class LayerCache : IDisposable
     {
         if (!Active) return;
         var tex = target.Texture;
-        if (handingOver)
-        {
-            tex = outgoing.Texture;
-        }
-        else if (Stretched != filteredForStretch)
+        if (Stretched != filteredForStretch)
         {
             // Pixel for pixel when it fits, smooth while stretched.
             Raylib.SetTextureFilter(tex, Stretched ? TextureFilter.Bilinear : TextureFilter.Point);
@@ -365,8 +324,8 @@ sealed class LayerCache : IDisposable
     void DrawPart(Viewport viewport, DrawRecording? recording, float x0, float y0, float x1, float y1)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        var tex = handingOver ? outgoing.Texture : target.Texture;
-        var drawn = handingOver ? outgoingView.Viewport : cachedView.Viewport;
+        var tex = target.Texture;
+        var drawn = cachedView.Viewport;
         float sx = drawn.Width / (float)viewport.Width, sy = drawn.Height / (float)viewport.Height;
         // Render textures are stored upside down: the part's top row is the higher one in the texture.
         float bottomRow = tex.Height - drawn.Y - drawn.Height;
@@ -380,9 +339,7 @@ sealed class LayerCache : IDisposable
     {
         if (hasTarget) Raylib.UnloadRenderTexture(target);
         hasTarget = false;
-        if (handingOver) EndHandOver();
-        if (hasSpare) Raylib.UnloadRenderTexture(spare);
-        hasSpare = false;
+        ReleaseSpare();
     }
 
     /// <summary>
@@ -402,17 +359,14 @@ sealed class LayerCache : IDisposable
         return false;
     }
 
-    /// <summary>
-    /// The pick becomes the picture's layers (or, without <paramref name="adopt"/>, its layers stay as they are):
-    /// the texture is cleared and the first of them painted into it.
-    /// </summary>
-    void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view, Color background,
-        SpriteArt art, ViewKey key, float cover, bool adopt = true)
+    /// <summary>The pick becomes the picture's layers: the texture is cleared and the first of them painted into it.</summary>
+    void Start(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background,
+        SpriteArt art, ViewKey key, float cover)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(background);
         Raylib.EndTextureMode();
-        if (adopt) still.Adopt();
+        still.Adopt();
         RecordCollections(items);
         lastMembersArt = PictureArt(art);
         key = key with { ArtVersion = frameWraps + lastMembersArt };
@@ -420,19 +374,77 @@ sealed class LayerCache : IDisposable
         shownFrom = still.MemberCount;
         cachedView = key;
         composedCover = cover;
-        Build(painter, items, frameBounds, view);
+        built = Build(target, 0, CoverPerFrame, painter, items, view);
     }
 
     /// <summary>
-    /// Paints the next of the picture's layers into it, about <see cref="CoverPerFrame"/> views' worth, so that
-    /// no frame carries the whole composing; the layers are drawn as usual until the picture is done (those added to
-    /// a finished picture until they are painted into it).
+    /// The view has held still at its new size (or with the layers' new art): the same layers are composed
+    /// into the spare texture a part each frame, the old picture drawn stretched meanwhile; once all are in,
+    /// the spare becomes the picture and the old texture goes. The frame that makes the spare composes nothing,
+    /// and no frame that has made another texture takes a step of it.
     /// </summary>
-    void Build(DrawListPainter painter, ReadOnlySpan<DrawItem> items, ReadOnlySpan<Rectangle> frameBounds, in WorldView view)
+    void Refresh(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, in ViewKey key)
+    {
+        // A frame that has made a texture already (an atlas page of the art drawn again, a text) has had its
+        // share: nothing waits for the new picture, so it goes on in the next.
+        if (FrameWork.Current.TexturesMade > 0) return;
+        if (!refreshing)
+        {
+            if (still.PickSteadyFor >= PickSteadyFrames && Cover(still.Picked, bounds.AsSpan(0, items.Length), view.Viewport) >= composedCover + MoreCover)
+            {
+                // More layers hold still now than the old picture took in: composed afresh, they all go in.
+                still.Drop();
+                ReleaseSpare();
+                Stretched = false;
+                return;
+            }
+            if (!SpareReady(key)) return;
+            Raylib.BeginTextureMode(spare);
+            Raylib.ClearBackground(background);
+            Raylib.EndTextureMode();
+            spareView = key;
+            spareBuilt = 0;
+            refreshing = true;
+        }
+        spareBuilt = Build(spare, spareBuilt, RefreshCoverPerFrame, painter, items, view);
+        if (spareBuilt < still.MemberCount) return;
+        Raylib.UnloadRenderTexture(target);
+        (target, hasSpare, refreshing) = (spare, false, false);
+        cachedView = spareView;
+        built = spareBuilt;
+        Stretched = false;
+        filteredForStretch = false; // the spare was made pixel for pixel
+    }
+
+    /// <summary>A spare at least the window's size; one made now returns false, so the frame that makes it composes nothing.</summary>
+    bool SpareReady(in ViewKey key)
+    {
+        if (hasSpare && spare.Texture.Width >= key.ScreenWidth && spare.Texture.Height >= key.ScreenHeight) return true;
+        ReleaseSpare();
+        spare = LoadColourTarget(key.ScreenWidth, key.ScreenHeight);
+        Raylib.SetTextureFilter(spare.Texture, TextureFilter.Point);
+        hasSpare = true;
+        return false;
+    }
+
+    void ReleaseSpare()
+    {
+        if (hasSpare) Raylib.UnloadRenderTexture(spare);
+        hasSpare = refreshing = false;
+    }
+
+    /// <summary>
+    /// Paints the next of the picture's layers into <paramref name="into"/>, about <paramref name="views"/>
+    /// views' worth past the <paramref name="from"/> already there, so that no frame carries the whole
+    /// composing; returns how many are in. Until the picture is done the layers are drawn as usual (those added
+    /// to a finished picture until they are painted into it; the old picture stretched, see <see cref="Refresh"/>).
+    /// </summary>
+    int Build(RenderTexture2D into, int from, float views, DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view)
     {
         var members = still.Members;
-        int from = built, to = built, ordinal = -1;
-        double budget = CoverPerFrame * Math.Max(1.0, (double)view.Viewport.Width * view.Viewport.Height), spent = 0;
+        var frameBounds = bounds.AsSpan(0, items.Length);
+        int to = from, ordinal = -1;
+        double budget = views * Math.Max(1.0, (double)view.Viewport.Width * view.Viewport.Height), spent = 0;
         for (int i = 0; i < members.Length && (to == from || spent < budget); i++)
         {
             if (!members[i] || ++ordinal < from) continue;
@@ -442,7 +454,7 @@ sealed class LayerCache : IDisposable
             if (w > 0 && h > 0) spent += (double)w * h;
             to = ordinal + 1;
         }
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(into);
         OpaqueAlpha.Begin();
         var recording = painter.Recording;
         painter.Recording = null; // the benchmark replays the frame as drawn on screen, not this
@@ -450,8 +462,9 @@ sealed class LayerCache : IDisposable
         painter.Recording = recording;
         OpaqueAlpha.End();
         Raylib.EndTextureMode();
-        built = to;
         FrameWork.Current.LayersComposed = true;
+        FrameWork.Current.ComposedPixels += spent;
+        return to;
     }
 
     /// <summary>

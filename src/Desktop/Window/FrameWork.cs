@@ -18,6 +18,9 @@ sealed class FrameWork
     public long BytesUploaded;
     public int TextsMade;
     public bool LayersComposed;
+
+    /// <summary>Pixels of still layers painted into the composed backdrop's texture (not the window) this frame.</summary>
+    public double ComposedPixels;
     public bool FadeCaptured;
     public bool SceneLoaded;
     public double StepMs, ArtMs, PrepareMs, DrawMs, EndDrawingMs, TotalMs;
@@ -40,6 +43,7 @@ sealed class FrameWork
         BytesUploaded = 0;
         TextsMade = 0;
         LayersComposed = false;
+        ComposedPixels = 0;
         FadeCaptured = false;
         SceneLoaded = false;
         StepMs = ArtMs = PrepareMs = DrawMs = EndDrawingMs = TotalMs = 0;
@@ -85,6 +89,7 @@ sealed class FrameWork
         other.BytesUploaded = BytesUploaded;
         other.TextsMade = TextsMade;
         other.LayersComposed = LayersComposed;
+        other.ComposedPixels = ComposedPixels;
         other.FadeCaptured = FadeCaptured;
         other.SceneLoaded = SceneLoaded;
         other.StepMs = StepMs;
