@@ -63,8 +63,13 @@ static class WindowHost
             DesktopPlatform.Current.WindowOpened();
         }
         // While the worker finishes the first scene, the main thread has the drawing code compiled.
-        if (opened) DrawWarmUp.BeforeFirstFrame();
+        if (opened)
+        {
+            DrawWarmUp.BeforeFirstFrame();
+            StartupMarks.Mark("quad drawn");
+        }
         var (start, problem) = preparing.GetAwaiter().GetResult();
+        StartupMarks.Mark("preparation taken");
         if (!opened)
         {
             start?.Session.Dispose();

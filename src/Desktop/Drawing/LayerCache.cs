@@ -114,9 +114,12 @@ sealed class LayerCache : IDisposable
     /// them (a part of them each frame, see <see cref="CoverPerFrame"/>).
     /// </summary>
     /// <param name="wrapsVersion">Moves on whenever a scrolling quad's texture changes.</param>
-    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
+    /// <param name="compose">False in a frame that has enough to draw already (the one that keeps the fade's
+    /// picture): the layers are followed as ever, but nothing is painted into the picture.</param>
+    public void Prepare(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion,
+        bool compose = true)
     {
-        Follow(painter, items, view, background, art, wrapsVersion);
+        Follow(painter, items, view, background, art, wrapsVersion, compose);
         if (Active && !Complete) MarkPainted();
     }
 
@@ -128,7 +131,7 @@ sealed class LayerCache : IDisposable
         for (int i = 0; i < members.Length; i++) coveredPart[i] = members[i] && ordinal++ < built;
     }
 
-    void Follow(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion)
+    void Follow(DrawListPainter painter, ReadOnlySpan<DrawItem> items, in WorldView view, Color background, SpriteArt art, int wrapsVersion, bool compose)
     {
         Reserve(items.Length);
         int others = 0;
@@ -174,14 +177,15 @@ sealed class LayerCache : IDisposable
         sinceQuickStart = Math.Min(sinceQuickStart + 1, StillLayers.StableFrames);
         if (still.HasMembers && !Complete)
         {
-            if (key == cachedView) built = Build(target, built, CoverPerFrame, painter, items, view);
-            else still.Drop(); // resized while being composed: start again once the view holds still
+            if (key != cachedView) still.Drop(); // resized while being composed: start again once the view holds still
+            else if (compose) built = Build(target, built, CoverPerFrame, painter, items, view);
             return;
         }
         Stretched = Active && key != cachedView;
         // Not in the frames of a resize or a pan: composing then would add a whole extra drawing to each of them.
         // Right after a load, the view need only have held since the scene's first frame, as its sprites have.
         bool viewHeld = Held(viewSteadyFor);
+        if (!compose) return;
         if (Stretched)
         {
             if (refreshing && key != spareView) refreshing = false; // the view moved on again: start over once it holds

@@ -138,9 +138,14 @@ sealed partial class GameWindow
         work.ArtMs = work.Lap();
         var background = Background();
         layers.Reserve(drawList.Capacity);
-        layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version);
+        // The frame before a load keeps the old scene's picture for the fade (a copy of the window as this frame
+        // draws it, or where that cannot be, a painting into the fade's texture shown in place of the world): it
+        // composes nothing besides.
+        bool keepsPicture = runtime.LoadPending;
+        layers.Prepare(Painter, drawList.Items, view, background, art, wraps.Version, compose: !keepsPicture);
         if (sizeHeldFrames < FadeTextureAfterFrames && ++sizeHeldFrames == FadeTextureAfterFrames) fade.Prepare(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (runtime.LoadPending) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
+        bool copiesPicture = keepsPicture && fade.CanCopy;
+        if (keepsPicture && !copiesPicture) fade.Capture(Painter, layers, viewport, drawList.Items, view, background);
         var items = drawList.Items;
         bool hidden = fade.HidesView;
         work.PrepareMs = work.Lap();
@@ -150,6 +155,7 @@ sealed partial class GameWindow
         {
             Raylib.ClearBackground(background);
             PaintWorld(items, view, hidden);
+            if (copiesPicture) fade.CopyFromWindow();
             fade.Draw(viewport);
             ads.Draw(runtime.Ads, layout, view);
             gate.Draw(urls.Gate, view);
@@ -162,6 +168,7 @@ sealed partial class GameWindow
                 Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, background);
             Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
             PaintWorld(items, view, hidden);
+            if (copiesPicture) fade.CopyFromWindow();
             fade.Draw(viewport);
             Raylib.EndScissorMode();
             // The banner has its own strip beside the view, and a card covers the whole window.

@@ -86,6 +86,7 @@ sealed partial class GameWindow : IDisposable
         parentsOverlay = new ParentsOverlay(texts, runtime.Strings);
         runtime.SettingsPanel = parents; // and so do the grown-ups' settings
         TrackWindow();
+        StartupMarks.Mark("game window made");
         // The first frame steps the engine before it waits for the art, so both get going at once.
     }
 
@@ -170,7 +171,11 @@ sealed partial class GameWindow : IDisposable
         var used = SceneArt.Of(runtime);
         foreach (var mesh in used.LetteredTexts) TextTextures.PrepareLetters(mesh);
         // The first frame's words are drawn while its art is still being rasterised on the other cores.
-        if (!firstFrameDone) Painter.MakeTexts(drawList.Items, CurrentView());
+        if (!firstFrameDone)
+        {
+            Painter.MakeTexts(drawList.Items, CurrentView());
+            StartupMarks.Mark("first words up");
+        }
         art.EnsureReady(used.Collections);
         StartupMarks.Mark("scene art uploaded");
         if (firstFrameDone)

@@ -54,6 +54,12 @@ public class ContentCheckTests
     [InlineData("sound folder missing", "level 2 scene missing", "content/sounds:")]
     [InlineData("animation frame missing", "level 2 scene broken", "content/art/level1/gull2.svg")]
     [InlineData("level 2 scene broken", "animation frame missing", "content/art/level1/gull2.svg")]
+    // Files of one kind are read at once; the first in name order is still the one named.
+    [InlineData("sound recipe broken", "click recipe broken", "content/sounds/click.json")]
+    [InlineData("click recipe broken", "sound recipe broken", "content/sounds/click.json")]
+    [InlineData("level 2 scene broken", "finale scene broken", "content/scenes/03-level2.json")]
+    [InlineData("finale scene broken", "level 2 scene without camera", "content/scenes/03-level2.json")]
+    [InlineData("level 2 scene without camera", "finale scene broken", "content/scenes/03-level2.json")]
     public void With_two_problems_the_first_in_the_order_sounds_art_scenes_is_named(string first, string second, string expected)
     {
         using var content = new DamagedContent();
@@ -94,6 +100,8 @@ public class ContentCheckTests
                 content.Write("scenes/03-level2.json", json.Replace("{ \"type\": \"Camera\", \"orthographicSize\": 3.2, \"backgroundColor\": \"#4FB8EF\" },", "", StringComparison.Ordinal));
                 break;
             case "sound recipe broken": content.Write("sounds/pop.json", "{"); break;
+            case "click recipe broken": content.Write("sounds/click.json", "["); break;
+            case "finale scene broken": content.Write("scenes/07-finale.json", "{ \"index\": 7,"); break;
             case "sound folder missing": content.Delete("sounds"); break;
             case "art folder missing": content.Delete("art"); break;
             default: throw new ArgumentException(damage);
