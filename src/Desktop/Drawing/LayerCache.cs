@@ -166,9 +166,11 @@ sealed class LayerCache : IDisposable
         Stretched = false;
         if (still.HasMembers && (!SamePicture(key, cachedView) || !still.StillHolds(frameBounds)))
         {
-            // A layer of a finished picture moved or went while the view held: the rest have held still all
-            // along, so they are composed again at once rather than after another wait (not twice running).
-            quickStart = Complete && SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
+            // A layer of the picture moved or went while the view held: the rest have held still all along, so
+            // they are composed again at once rather than after another wait (not twice running). So too when
+            // the picture was still being composed: waiting for the pick to hold steady again would mean waiting
+            // for a twinkling sky to give it a quiet spell.
+            quickStart = SamePicture(key, cachedView) && sinceQuickStart >= StillLayers.StableFrames;
             still.Drop();
             ReleaseSpare();
         }

@@ -145,8 +145,9 @@ sealed class StillLayers
         for (int i = 0; i < items.Length; i++)
         {
             bool wasPicked = picked[i];
-            // Fresh from the load: unchanged since the scene's first frame, and (below) clear since then.
-            bool sinceFirst = fresh && stableFor[i] == SinceLoad;
+            // Fresh from the load: unchanged since the scene's first frame, and (below) clear since then. A sprite
+            // playing frames (a cheering crowd) has only not turned to its next one yet: it waits as any other.
+            bool sinceFirst = fresh && stableFor[i] == SinceLoad && !PlaysFrames(items[i]);
             bool still = stableFor[i] >= StableFrames || sinceFirst;
             // Only a still sprite can be reached: one still settling counts on towards being picked.
             bool clear = !still || (moving < MaxLeftOut && !Overlaps(movingBounds, bounds[i], moving));
@@ -262,6 +263,10 @@ sealed class StillLayers
         }
         return false;
     }
+
+    /// <summary>Whether the item's sprite is being animated through more than one frame of art.</summary>
+    static bool PlaysFrames(in DrawItem item) =>
+        item.source is { IsLive: true } source && source.GetComponent<SpriteAnimator>() is { IsPlaying: true, CurrentClip.frames.Count: > 1 };
 
     /// <summary>Sprites and tiled sprites: the only items ever picked.</summary>
     public static bool IsLayer(in DrawItem item) => item.kind is DrawKind.Sprite or DrawKind.TiledSprite;

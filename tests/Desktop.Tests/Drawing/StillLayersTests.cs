@@ -169,4 +169,24 @@ public class StillLayersTests
         Assert.Equal(1, Hold(still, both, bounds, StillLayers.ReturnFrames - 1));
         Assert.Equal(2, Hold(still, both, bounds, 2));
     }
+    [Fact]
+    public void Fresh_from_the_load_a_sprite_playing_frames_is_not_picked_early_as_one_that_merely_held_still()
+    {
+        // A cheering crowd shows its first frame for longer than the early pick waits: taken in, it would
+        // leave the picture at its next frame.
+        var still = new StillLayers();
+        var sky = new GameObject("sky").AddComponent<Sprite>();
+        var crowdObject = new GameObject("crowd");
+        var crowd = crowdObject.AddComponent<Sprite>();
+        var cheer = crowdObject.AddComponent<SpriteAnimator>();
+        cheer.Play(new SpriteClip { name = "cheer", frames = ["a", "b"], fps = 2f });
+        DrawItem Layer(Component source, int id) => new() { kind = DrawKind.Sprite, source = source, collection = "bg", spriteId = id, color = new Color(1, 1, 1, 1) };
+        DrawItem[] items = [Layer(sky, 0), Layer(crowd, 1)];
+        Rectangle[] bounds = [new(0, 0, 100, 50), new(10, 60, 30, 20)];
+
+        Assert.Equal(1, Hold(still, items, bounds, StillLayers.FreshFrames + 1));
+        Assert.Equal([true, false], still.Picked.ToArray());
+        cheer.Stop(); // a still crowd is as any other sprite once it has held still the whole while
+        Assert.Equal(2, Hold(still, items, bounds, StillLayers.StableFrames));
+    }
 }
