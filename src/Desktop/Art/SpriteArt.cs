@@ -110,9 +110,10 @@ sealed class SpriteArt : IDisposable
             {
                 var sprites = art.Sprites;
                 bool restComing = early.Rest.TryGetValue(name, out var rest);
-                art.Pending = task.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites, whole: !restComing), TaskScheduler.Default);
+                var first = task.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites, whole: !restComing), TaskScheduler.Default);
+                art.Pending = first;
                 if (restComing)
-                    art.Rest = rest!.ContinueWith(done => new Staged(done.GetAwaiter().GetResult(), sprites), TaskScheduler.Default);
+                    art.Rest = rest!.ContinueWith(done => Staged.Of(done.GetAwaiter().GetResult(), sprites, mergedOnto: first), TaskScheduler.Default);
             }
         }
     }
@@ -327,15 +328,9 @@ sealed class SpriteArt : IDisposable
     {
         var task = art.Pending!;
         art.Pending = null;
-        Staged staged;
-        try
-        {
-            staged = task.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        if (Finished(art, task) is not { } staged)
         {
             art.Failed = true;
-            log($"art collection '{art.Name}' could not be drawn: {e.Message}");
             return;
         }
         if (!art.ProblemsTold)
@@ -394,41 +389,42 @@ sealed class SpriteArt : IDisposable
     {
         var task = art.Rest!;
         art.Rest = null;
-        Staged staged;
-        try
-        {
-            staged = task.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            log($"art collection '{art.Name}' could not be drawn: {e.Message}");
-            return false;
-        }
+        if (Finished(art, task) is not { } staged) return false;
         foreach (var problem in staged.Result.Problems) log(problem);
         art.RestStaging = staged;
         return true;
     }
 
+    /// <summary>The finished rasterisation, or null (logged) where its art could not be drawn.</summary>
+    Staged? Finished(CollectionArt art, Task<Staged> task)
+    {
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            log($"art collection '{art.Name}' could not be drawn: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>
     /// The second lot's pages join the first's. Only sprites that had no place get one, and nothing was drawn
-    /// without its place (it would have waited for this), so no picture made from the pages is stale.
+    /// without its place (it would have waited for this), so no picture made from the pages is stale. The joined
+    /// tables were made on the worker from the first lot as it was swapped in; should the first lot have changed
+    /// since, they are made again here.
     /// </summary>
     void MergeRest(CollectionArt art)
     {
         var staged = art.RestStaging!;
         art.RestStaging = null;
-        int offset = art.Pages.Length;
-        art.Pages = [.. art.Pages, .. staged.Upload.Textures];
-        var rects = (AtlasRect?[])art.Rects.Clone();
-        var opaque = (OpaqueRows[])art.Opaque.Clone();
-        for (int id = 0; id < rects.Length && id < staged.Rects.Length; id++)
-        {
-            if (rects[id] is not null || staged.Rects[id] is not { } rect) continue;
-            rects[id] = rect with { Page = rect.Page + offset };
-            if (id < opaque.Length) opaque[id] = staged.Opaque[id];
-        }
-        art.Rects = rects;
-        art.Opaque = opaque;
+        var lots = staged.Merged is { } made && made.Fits(art.Pages, art.Rects, art.Opaque)
+            ? made
+            : new MergedLots(art.Pages.Length, art.Rects, art.Opaque, staged.Rects, staged.Opaque, staged.Upload.Textures.Length);
+        art.Pages = lots.PagesWith(art.Pages, staged.Upload.Textures);
+        art.Rects = lots.Rects;
+        art.Opaque = lots.Opaque;
     }
 
     /// <summary>The sprite's fully opaque band of rows, if it has one and its art is on the GPU.</summary>
@@ -517,6 +513,20 @@ sealed class SpriteArt : IDisposable
         public AtlasRect?[] Rects { get; } = RectsById(sprites, result.Layout);
         public OpaqueRows[] Opaque { get; } = OpaqueById(sprites, result.Opaque);
 
+        /// <summary>For a second lot: the tables it makes with its first lot, where that was already staged.</summary>
+        public MergedLots? Merged { get; private set; }
+
         public static Staged Of(RasterizedCollection result, SpriteDefinition[] sprites) => new(result, sprites);
+
+        public static Staged Of(RasterizedCollection result, SpriteDefinition[] sprites, Task<Staged> mergedOnto)
+        {
+            var staged = new Staged(result, sprites);
+            if (mergedOnto.IsCompletedSuccessfully)
+            {
+                var first = mergedOnto.Result;
+                staged.Merged = new MergedLots(first.Upload.Textures.Length, first.Rects, first.Opaque, staged.Rects, staged.Opaque, staged.Upload.Textures.Length);
+            }
+            return staged;
+        }
     }
 }
