@@ -374,7 +374,13 @@ sealed class SpriteArt : IDisposable
     }
 
     /// <summary>The first frame is up: the head start's second lot may take the workers now.</summary>
-    public void LetRestStart() => adopted?.LetRestStart();
+    public void LetRestStart()
+    {
+        adopted?.LetRestStart();
+        // The head start holds every picture it drew (the menu's art is tens of megabytes at a large window):
+        // what is still coming is in the collections' own tasks, so it is let go now.
+        adopted = null;
+    }
 
     /// <summary>The second lot is needed this frame: whatever is still under way for it is finished now.</summary>
     void FinishRest(CollectionArt art)
