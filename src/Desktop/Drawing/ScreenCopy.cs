@@ -44,6 +44,18 @@ static unsafe class ScreenCopy
         Rlgl.DisableTexture();
     }
 
+    /// <summary>
+    /// Makes once each raylib call a copy makes, copying nothing: a native function's first call binds it, and
+    /// that puts a small object on the heap, which would otherwise land in the frame of the first copy.
+    /// </summary>
+    public static void BindCalls(Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        Rlgl.DisableTexture();
+    }
+
     static delegate* unmanaged<int, int, int, int, int, int, int, int, void> Find()
     {
         try

@@ -11,8 +11,8 @@ namespace Desktop;
 /// frame. It goes into the back buffer that the first frame clears, and is never shown.
 /// <para>Once the first frame is on screen (<see cref="AfterFirstFrame"/>), it makes once each raylib call that
 /// only some later frame would make first (the frame time, the render textures of the composed backdrop and the
-/// fade, a staged upload, the opaque-alpha blend) and hands the art workers and the thread pool their first work
-/// from this thread. Each of those sets something up the first time (the first call of a native function binds
+/// fade, the window copy's state calls, a staged upload, the opaque-alpha blend) and hands the art workers and
+/// the thread pool their first work from this thread. Each of those sets something up the first time (the first call of a native function binds
 /// it, and binding puts a small object on the calling thread's heap), which would otherwise land in the frame
 /// that first needs it. The first frame needs none of them (the backdrop is composed only once the view has held
 /// still for some frames), so they are not on the way to it.</para>
@@ -55,6 +55,7 @@ static class DrawWarmUp
             Rlgl.DrawRenderBatchActive();
             Raylib.UnloadRenderTexture(target);
         }
+        ScreenCopy.BindCalls(texture);
         var upload = new StagedUpload([new RgbaImage(2, 2, new byte[2 * 2 * 4])]);
         upload.Finish();
         foreach (var page in upload.Textures) Raylib.UnloadTexture(page);
