@@ -45,11 +45,13 @@ static unsafe class ScreenCopy
     }
 
     /// <summary>
-    /// Makes once each raylib call a copy makes, copying nothing: a native function's first call binds it, and
-    /// that puts a small object on the heap, which would otherwise land in the frame of the first copy.
+    /// Looks the copy up and makes once each raylib call a copy makes, copying nothing: the look-up makes a few
+    /// strings, and a native function's first call binds it, which puts a small object on the heap; left to
+    /// themselves both would land in the frame of the first copy.
     /// </summary>
     public static void BindCalls(Texture2D texture)
     {
+        if (!Available) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);

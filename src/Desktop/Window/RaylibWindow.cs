@@ -44,9 +44,6 @@ static class RaylibWindow
         // statics is full makes it a larger one (16 KB and more), and the first draw with them (the composed
         // backdrop's, half a second into the menu) was that one.
         RuntimeHelpers.RunClassConstructor(typeof(Color).TypeHandle);
-        // The window-copy function is looked up now that raylib has loaded it: the lookup makes a few strings,
-        // and the fade's first texture, a few frames into the first scene, would be where it happened.
-        _ = ScreenCopy.Available;
         Raylib.SetWindowMinSize(Engine.HostOptions.MinWindowWidth, Engine.HostOptions.MinWindowHeight);
         FitToMonitor(options);
         return true;
