@@ -331,6 +331,7 @@ sealed class SpriteArt : IDisposable
         if (Finished(art, task) is not { } staged)
         {
             art.Failed = true;
+            art.DropRest(); // it has nothing to join, and would keep the art counted as busy
             return;
         }
         if (!art.ProblemsTold)

@@ -258,8 +258,7 @@ sealed class StillLayers
     {
         for (int k = 0; k < open; k++)
         {
-            ref readonly var o = ref others[k];
-            if (r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height) return true;
+            if (Overlaps(others[k], r)) return true;
         }
         return false;
     }
